@@ -25,6 +25,9 @@ public abstract class EngineSystem : IDisposable
     /// <summary>Draw the frame.</summary>
     protected internal virtual void OnRender() { }
 
+    /// <summary>After every system has drawn: present the frame (swap buffers, capture screenshots).</summary>
+    protected internal virtual void OnPresent() { }
+
     /// <summary>Before the objects of a scene are destroyed by a load.</summary>
     protected internal virtual void OnSceneUnloading(Scene scene) { }
 

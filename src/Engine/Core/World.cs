@@ -11,7 +11,7 @@ namespace Engine;
 /// <item>routines resumed</item>
 /// <item>delayed calls</item>
 /// <item>systems after update (animation), LateUpdate, systems after late update (audio)</item>
-/// <item>render</item>
+/// <item>render, present</item>
 /// <item>end-of-frame routines</item>
 /// <item>destruction queue, then scene loads</item>
 /// </list>
@@ -146,6 +146,7 @@ public sealed class World : IDisposable
         for (int i = 0; i < _systems.Count; i++) _systems[i].OnAfterLateUpdate();
 
         for (int i = 0; i < _systems.Count; i++) _systems[i].OnRender();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].OnPresent();
 
         Routines.ResumeEndOfFrame();
         Lifecycle.ProcessDestroyQueue();

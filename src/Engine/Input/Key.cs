@@ -1,0 +1,30 @@
+namespace Engine;
+
+/// <summary>Keyboard keys, independent of any backend's codes.</summary>
+public enum Key
+{
+    None = 0,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    Space, Enter, Escape, Tab, Backspace, Delete, Insert, Home, End, PageUp, PageDown,
+    Left, Right, Up, Down,
+    LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    Minus, Equals, LeftBracket, RightBracket, Semicolon, Apostrophe, Comma, Period, Slash, Backslash, Grave,
+    Keypad0, Keypad1, Keypad2, Keypad3, Keypad4, Keypad5, Keypad6, Keypad7, Keypad8, Keypad9,
+    KeypadEnter, KeypadPlus, KeypadMinus,
+    Count,
+}
+
+public enum MouseButton { Left = 0, Right = 1, Middle = 2 }
+
+public enum PointerPhase { Began, Moved, Stationary, Ended, Canceled }
+
+/// <summary>
+/// One pointer this frame. Positions are screen pixels with the origin at the bottom-left and y up.
+/// The mouse is pointer 0; touch points are 1 and up.
+/// </summary>
+public readonly record struct Pointer(int Id, System.Numerics.Vector2 Position, System.Numerics.Vector2 Delta, PointerPhase Phase, bool IsMouse);
+
+/// <summary>A touch point (not the mouse), as touch code reads it.</summary>
+public readonly record struct Touch(int FingerId, System.Numerics.Vector2 Position, System.Numerics.Vector2 DeltaPosition, PointerPhase Phase);
