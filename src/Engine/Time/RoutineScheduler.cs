@@ -128,7 +128,9 @@ internal sealed class RoutineScheduler
                 continue; // a nested routine ended: its parent continues in the same step
             }
 
-            routine.WaitMinFrame = clock.FrameCount + 1;
+            // "Next frame" is the frame after this one when running inside a frame, else the coming one.
+            int nextFrame = _world.InFrame ? clock.FrameCount + 1 : clock.FrameCount;
+            routine.WaitMinFrame = nextFrame;
             switch (frame.Current)
             {
                 case null:
