@@ -57,13 +57,13 @@ public static class DataFolder
 
     /// <summary>
     /// Opens the log file in the data folder for this run. The previous run's log is kept beside
-    /// it as <c>NAME.previous.log</c>, so the file never grows without end and the run before a
+    /// it as <c>NAME.previous.EXT</c>, so the file never grows without end and the run before a
     /// crash report is still there to read.
     /// </summary>
     public static void OpenLog(string fileName = "log.txt")
     {
         string path = GetPath(fileName);
-        string previous = System.IO.Path.ChangeExtension(path, ".previous.log");
+        string previous = System.IO.Path.ChangeExtension(path, ".previous" + System.IO.Path.GetExtension(path));
         Log.CloseFile();
         try
         {

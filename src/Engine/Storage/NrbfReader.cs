@@ -42,7 +42,15 @@ public static class NrbfReader
 
         if (input.CanSeek && input.Length - input.Position > maxBytes)
             return NrbfResult<T>.Failure($"the stream is larger than {maxBytes} bytes");
-        byte[] bytes = ReadCapped(input, maxBytes);
+        byte[] bytes;
+        try
+        {
+            bytes = ReadCapped(input, maxBytes);
+        }
+        catch (IOException e)
+        {
+            return NrbfResult<T>.Failure($"the stream could not be read: {e.Message}");
+        }
         if (bytes.Length > maxBytes)
             return NrbfResult<T>.Failure($"the stream is larger than {maxBytes} bytes");
         if (bytes.Length == 0)
@@ -73,11 +81,12 @@ public static class NrbfReader
     static byte[] ReadCapped(Stream input, int maxBytes)
     {
         // One byte past the cap is enough to know the stream is too large.
+        long limit = (long)maxBytes + 1;
         var buffer = new MemoryStream();
-        var chunk = new byte[Math.Min(maxBytes + 1, 16 * 1024)];
+        var chunk = new byte[(int)Math.Min(limit, 16 * 1024)];
         int read;
-        while (buffer.Length <= maxBytes &&
-               (read = input.Read(chunk, 0, (int)Math.Min(chunk.Length, maxBytes + 1 - buffer.Length))) > 0)
+        while (buffer.Length < limit &&
+               (read = input.Read(chunk, 0, (int)Math.Min(chunk.Length, limit - buffer.Length))) > 0)
             buffer.Write(chunk, 0, read);
         return buffer.ToArray();
     }
@@ -193,7 +202,9 @@ public static class NrbfReader
                 if (nested is null) return true;
                 if (nested is not ClassRecord inner) return Mismatch(where, $"class {m.Class!.ClassName}", nested, out error);
                 value = ReadClass(m.Class!, inner, depth + 1, ref error);
-                return value is not null;
+                if (value is not null) return true;
+                error = $"{where}: {error}";
+                return false;
             }
             default:
             {
@@ -243,8 +254,8 @@ public static class NrbfReader
         {
             null => "null",
             ClassRecord c => $"class {c.TypeName.FullName}",
-            SerializationRecord r => $"a {r.RecordType} record",
-            _ => $"a {found.GetType().Name}",
+            SerializationRecord r => $"{r.RecordType} record",
+            _ => found.GetType().Name,
         };
         error = $"{where}: expected {expected}, found {what}";
         return false;

@@ -44,7 +44,7 @@ public class DataFolderTests : IDisposable
         Log.CloseFile();
 
         string current = File.ReadAllText(_box.PathOf("log.txt"));
-        string previous = File.ReadAllText(_box.PathOf("log.previous.log"));
+        string previous = File.ReadAllText(_box.PathOf("log.previous.txt"));
         Assert.Contains("second run", current);
         Assert.DoesNotContain("first run", current);
         Assert.Contains("first run", previous);
