@@ -17,9 +17,10 @@ public abstract class NrbfClass
     {
         ArgumentException.ThrowIfNullOrEmpty(className);
         ArgumentException.ThrowIfNullOrEmpty(libraryName);
-        // The decoder joins the two into one qualified type name; refusing a pair it could not
-        // parse here keeps us from writing a file that can never be read back.
-        if (!TypeName.TryParse($"{className}, {libraryName}".AsSpan(), out _))
+        // The decoder joins the two into one qualified type name and readers compare its full
+        // name; refusing a pair that would not parse back to the same name here keeps us from
+        // writing a file that can never be read back.
+        if (!TypeName.TryParse($"{className}, {libraryName}".AsSpan(), out var parsed) || parsed.FullName != className)
             throw new ArgumentException($"\"{className}\" in \"{libraryName}\" is not a readable class name.");
         ClassName = className;
         LibraryName = libraryName;

@@ -188,6 +188,20 @@ public class NrbfReaderTests
         Assert.Throws<InvalidOperationException>(() => NrbfWriter.ToBytes(DatosFile, new Archivo { dato = datos }));
     }
 
+    [Theory]
+    [InlineData("two members of one name")]
+    [InlineData("class name that reads back differently")]
+    [InlineData("unparsable library")]
+    public void LayoutsThatCouldNotReadBackAreRefusedWhenDeclared(string fault)
+    {
+        Assert.Throws<ArgumentException>(() => fault switch
+        {
+            "two members of one name" => Shape("Dup").Int32("a", _ => 0).Boolean("a", _ => false),
+            "class name that reads back differently" => Shape(" Spaced "),
+            _ => new NrbfClass<object>("Fine", "Lib, Version=not.a.version", () => new object()),
+        });
+    }
+
     /// <summary>A stream that cannot tell its length, like a pipe.</summary>
     sealed class ForwardOnlyStream(byte[] bytes) : MemoryStream(bytes)
     {
