@@ -33,6 +33,10 @@ public sealed class Animator : Component
         public bool NextFresh;
         public AnimatorTransition? Transition;
         public float TransitionElapsed;
+        // The source of a transition that ended in this step, shown once more at no weight so
+        // the properties only it animated settle exactly on what lies below.
+        public StateRuntime? Faded;
+        public float FadedTime;
         // The first step after entering a state by Play or a reset shows that state's start as it is.
         public bool HoldStep;
         public int Generation;
@@ -206,6 +210,7 @@ public sealed class Animator : Component
         layer.Next = null;
         layer.Transition = null;
         layer.TransitionElapsed = 0f;
+        layer.Faded = null;
         layer.Current = Runtime(state);
         layer.CurrentTime = normalizedTime * state.EffectiveLength;
         layer.CurrentFresh = true;
@@ -359,8 +364,10 @@ public sealed class Animator : Component
             }
             else
             {
+                if (layer.Faded != null) Contribute(layer, layer.Faded, layer.FadedTime, 0f);
                 Contribute(layer, layer.Current, layer.CurrentTime, 1f);
             }
+            layer.Faded = null;
             _pose.EndLayer(weight);
         }
         if (_timelineInputs.Count > 0)
@@ -382,7 +389,7 @@ public sealed class Animator : Component
     void Contribute(LayerRuntime layer, StateRuntime state, float stateTime, float weight)
     {
         var clip = state.State.Clip;
-        if (clip == null || weight <= 0f) return;
+        if (clip == null || weight < 0f) return;
         if (state.Slots == null || state.SlotsClip != clip || state.SlotsVersion != _poseVersion || state.Slots.Length != clip.Curves.Count)
         {
             state.Slots = _pose!.Bind(clip, layer.Layer);
@@ -466,6 +473,11 @@ public sealed class Animator : Component
 
     static void CompleteTransition(LayerRuntime layer)
     {
+        if (layer.Transition!.Duration > 0f)
+        {
+            layer.Faded = layer.Current;
+            layer.FadedTime = layer.CurrentTime;
+        }
         layer.Current = layer.Next;
         layer.CurrentTime = layer.NextTime;
         layer.CurrentFresh = layer.NextFresh;
@@ -567,8 +579,10 @@ public sealed class Animator : Component
 
     void ConsumeTriggers(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             int index = _controller!.ParameterIndex(c.ParameterHash);
             if (index >= 0 && _controller.Parameters[index].Type == AnimatorParameterType.Trigger) _parameters[index].Bool = false;
         }

@@ -173,10 +173,18 @@ internal sealed class AnimatorPose
             }
             if (s.Kind == SlotKind.Rotation)
             {
+                // Rotations blend by slerp, one contribution at a time: a two-way cross-fade then
+                // turns at an even rate, with no surge in the middle.
                 var q = Rot.Euler(v.X, v.Y, v.Z);
-                v = new Vector4(q.X, q.Y, q.Z, q.W);
-                // Blend on the near side of the sphere, or a 350-degree sum would spin the long way.
-                if (Vector4.Dot(v, s.Below) < 0f) v = -v;
+                float total = s.Weight + weight;
+                if (s.Weight <= 0f) s.Accum = new Vector4(q.X, q.Y, q.Z, q.W);
+                else if (total > 0f)
+                {
+                    var blended = Quaternion.Slerp(ToQuaternion(s.Accum), q, weight / total);
+                    s.Accum = new Vector4(blended.X, blended.Y, blended.Z, blended.W);
+                }
+                s.Weight = total;
+                continue;
             }
             s.Accum += v * weight;
             s.Weight += weight;
@@ -189,18 +197,21 @@ internal sealed class AnimatorPose
         {
             int index = _layerTouched[k];
             ref var s = ref _slots[index];
-            Vector4 layerValue = s.Weight >= 1f ? s.Accum / s.Weight : s.Accum + s.Below * (1f - s.Weight);
             Vector4 result;
             if (s.Kind == SlotKind.Rotation)
             {
+                // Quaternion.Slerp takes the short way round, so no blend spins through 350 degrees.
                 var below = ToQuaternion(s.Below);
-                var mine = layerValue.LengthSquared() < 1e-12f ? below : ToQuaternion(Vector4.Normalize(layerValue));
+                var mine = s.Weight <= 0f ? below
+                    : s.Weight >= 1f ? ToQuaternion(s.Accum)
+                    : Quaternion.Slerp(below, ToQuaternion(s.Accum), s.Weight);
                 var q = layerWeight >= 1f ? mine : Quaternion.Slerp(below, mine, layerWeight);
                 q = Quaternion.Normalize(q);
                 result = new Vector4(q.X, q.Y, q.Z, q.W);
             }
             else
             {
+                Vector4 layerValue = s.Weight >= 1f ? s.Accum / s.Weight : s.Accum + s.Below * (1f - s.Weight);
                 result = layerWeight >= 1f ? layerValue : Vector4.Lerp(s.Below, layerValue, layerWeight);
             }
             s.Value = result;
