@@ -61,7 +61,7 @@ public sealed class ActivationTrack : TimelineTrack
             if (_target.IsAlive()) _wasActive = _target!.ActiveSelf;
         }
 
-        public override void Apply(double time, bool atEnd, bool jumped)
+        public override void Apply(double time, bool atEnd, bool jumped, bool playing)
         {
             if (_track.Muted || !_target.IsAlive()) return;
             bool active = false;

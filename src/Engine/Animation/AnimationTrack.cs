@@ -49,7 +49,7 @@ public sealed class AnimationTrack : TimelineTrack
 
         public override void Resolve(TimelineDirector director) => _animator = director.ResolveAnimator(_track);
 
-        public override void Apply(double time, bool atEnd, bool jumped)
+        public override void Apply(double time, bool atEnd, bool jumped, bool playing)
         {
             if (_track.Muted || !_animator.IsAlive() || !_animator!.IsActiveAndEnabled) return;
             foreach (var s in _track._segments)

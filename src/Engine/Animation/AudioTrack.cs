@@ -57,9 +57,10 @@ public sealed class AudioTrack : TimelineTrack
             if (source != null && _player == null) director.Report($"{_track}: no player is registered for {source.GetType().Name}");
         }
 
-        public override void Apply(double time, bool atEnd, bool jumped)
+        public override void Apply(double time, bool atEnd, bool jumped, bool playing)
         {
             if (_track.Muted || _player == null || !_source.IsAlive()) return;
+            if (!playing) { StopSound(); return; }
             int inside = -1;
             for (int i = 0; i < _track._segments.Count; i++)
             {

@@ -61,7 +61,7 @@ public sealed class CameraCutTrack : TimelineTrack
             _shown = -2;
         }
 
-        public override void Apply(double time, bool atEnd, bool jumped)
+        public override void Apply(double time, bool atEnd, bool jumped, bool playing)
         {
             if (_track.Muted) return;
             int shot = -1;

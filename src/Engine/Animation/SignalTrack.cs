@@ -53,7 +53,7 @@ public sealed class SignalTrack : TimelineTrack
 
         public override void Begin() => _emitted = new bool[_track._signals.Count];
 
-        public override void Apply(double time, bool atEnd, bool jumped) { }
+        public override void Apply(double time, bool atEnd, bool jumped, bool playing) { }
 
         public override void Cross(TimelineDirector director, double from, double to, bool inclusiveFrom, bool looping, double duration)
         {

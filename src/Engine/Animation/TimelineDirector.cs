@@ -144,7 +144,7 @@ public sealed class TimelineDirector : Component
     {
         if (_asset == null) return;
         EnsureBegun();
-        Apply(_time, AtEnd(_time), jumped: true);
+        Apply(_time, AtEnd(_time), jumped: true, playing: State == DirectorState.Playing);
     }
 
     void EnsureBegun()
@@ -181,7 +181,7 @@ public sealed class TimelineDirector : Component
         {
             // Keep showing the held frame: an animator lets go of a timeline clip it is not handed.
             // A jump made while paused is settled when playback resumes.
-            Apply(_time, AtEnd(_time), jumped: _jumpFrom != null);
+            Apply(_time, AtEnd(_time), jumped: _jumpFrom != null, playing: false);
             return;
         }
 
@@ -208,7 +208,7 @@ public sealed class TimelineDirector : Component
         foreach (var runtime in _runtimes) runtime.Cross(this, start, end, inclusive, looping, duration);
         _time = looping ? end % duration : end;
 
-        Apply(_time, reachedEnd, jumped);
+        Apply(_time, reachedEnd, jumped, playing: true);
         FireSignals(changes);
         if (_changes != changes || State != DirectorState.Playing || !reachedEnd) return;
 
@@ -224,9 +224,9 @@ public sealed class TimelineDirector : Component
         }
     }
 
-    void Apply(double time, bool atEnd, bool jumped)
+    void Apply(double time, bool atEnd, bool jumped, bool playing)
     {
-        foreach (var runtime in _runtimes) runtime.Apply(time, atEnd, jumped);
+        foreach (var runtime in _runtimes) runtime.Apply(time, atEnd, jumped, playing);
     }
 
     internal void QueueSignal(double time, AnimationEvent call)

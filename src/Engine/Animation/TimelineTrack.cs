@@ -28,8 +28,8 @@ internal abstract class TimelineTrackRuntime
     /// <summary>Playback starts: remember what has to be put back at the end.</summary>
     public virtual void Begin() { }
 
-    /// <summary>Shows the state of the track at a time; jumped after a set time or resume.</summary>
-    public abstract void Apply(double time, bool atEnd, bool jumped);
+    /// <summary>Shows the state of the track at a time; jumped after a set time or resume; playing unless paused or evaluated by hand.</summary>
+    public abstract void Apply(double time, bool atEnd, bool jumped, bool playing);
 
     public virtual void Pause() { }
 
