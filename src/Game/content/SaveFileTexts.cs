@@ -26,6 +26,7 @@ public static class SaveFileTexts
     public const string TypedRecordClassName = "ES_ArchivosTipados+Datos";
     /// <summary>Declared element type of the picture-array member; no saved record fills it.</summary>
     public const string PictureArrayTypeName = "Engine.Texture[]";
+    public const string PictureLibraryName = "Engine, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null";
     public const string TagInt = "int";
     public const string TagFloat = "float";
     public const string TagString = "string";
