@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -12,20 +11,22 @@ namespace Engine.Backends.Raylib;
 /// </summary>
 public sealed class RaylibAudio : IAudioBackend
 {
-    /// <summary>A cut voice fades over this long instead of stopping dead (a dead stop clicks).</summary>
-    const double ReleaseSeconds = 0.025;
+    /// <summary>
+    /// A cut voice fades out over this many frames instead of stopping dead (a dead stop clicks):
+    /// the device takes a new volume with each buffer it mixes, so steps a frame apart are the
+    /// finest ramp it can do, about 50 ms at 60 frames per second.
+    /// </summary>
+    const int ReleaseFrames = 3;
 
     /// <summary>Stream buffer in frames: enough to ride over a slow frame without a gap.</summary>
     const int StreamBufferFrames = 4096;
 
     // The device is one per process: one backend owns it at a time.
     static bool _deviceInUse;
-    static bool _warnedNoDevice;
 
     readonly Dictionary<AudioClip, RaylibAudioClip> _clips = new();
     readonly List<VoiceState> _streams = new();
     readonly List<VoiceState> _releasing = new();
-    readonly Stopwatch _clock = Stopwatch.StartNew();
     bool _open;
 
     sealed class VoiceState
@@ -38,7 +39,7 @@ public sealed class RaylibAudio : IAudioBackend
         public float Volume = -1f;
         public float Pan = -1f;
         public float Pitch = -1f;
-        public double ReleaseStart;
+        public int ReleaseLeft;
         public float ReleaseVolume;
     }
 
@@ -49,11 +50,17 @@ public sealed class RaylibAudio : IAudioBackend
     internal RaylibAudio(bool openDevice)
     {
         if (openDevice) Open();
-        if (!_open && !_warnedNoDevice)
-        {
-            Log.Warning("Audio: no sound device could be opened; the game runs silent.");
-            _warnedNoDevice = true;
-        }
+        if (!_open) Log.Warning("Audio: no sound device could be opened; the game runs silent.");
+    }
+
+    /// <summary>Whether a sound device can be opened now (opens and closes it; not while a backend holds it).</summary>
+    internal static bool ProbeDevice()
+    {
+        if (_deviceInUse) return true;
+        RL.InitAudioDevice();
+        bool ready = RL.IsAudioDeviceReady();
+        if (ready) RL.CloseAudioDevice();
+        return ready;
     }
 
     void Open()
@@ -74,6 +81,10 @@ public sealed class RaylibAudio : IAudioBackend
 
     /// <summary>Voices the device is playing or fading out (for tests and the diagnostics overlay).</summary>
     public int DeviceVoices { get; private set; }
+
+    /// <summary>Whether the device itself reports the voice as playing (not paused, not drained).</summary>
+    internal static bool PlayingOnDevice(AudioVoice voice) => voice.BackendState is VoiceState state
+        && (state.IsStream ? RL.IsMusicStreamPlaying(state.Music) : RL.IsSoundPlaying(state.Alias));
 
     public void Start(AudioVoice voice)
     {
@@ -205,7 +216,7 @@ public sealed class RaylibAudio : IAudioBackend
 
     void Release(VoiceState state)
     {
-        state.ReleaseStart = _clock.Elapsed.TotalSeconds;
+        state.ReleaseLeft = ReleaseFrames;
         state.ReleaseVolume = MathF.Max(0f, state.Volume);
         _releasing.Add(state);
     }
@@ -228,18 +239,16 @@ public sealed class RaylibAudio : IAudioBackend
     public void EndFrame()
     {
         if (!_open) return;
-        double now = _clock.Elapsed.TotalSeconds;
         for (int i = _releasing.Count - 1; i >= 0; i--)
         {
             var state = _releasing[i];
-            float left = 1f - (float)((now - state.ReleaseStart) / ReleaseSeconds);
-            if (left <= 0f)
+            if (--state.ReleaseLeft <= 0)
             {
                 _releasing.RemoveAt(i);
                 Free(state);
                 continue;
             }
-            float volume = state.ReleaseVolume * left;
+            float volume = state.ReleaseVolume * state.ReleaseLeft / ReleaseFrames;
             if (state.IsStream) RL.SetMusicVolume(state.Music, volume);
             else RL.SetSoundVolume(state.Alias, volume);
         }
