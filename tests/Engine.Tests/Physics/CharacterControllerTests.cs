@@ -210,4 +210,24 @@ public class CharacterControllerTests : IDisposable
         _scene.Seconds(1f);
         Assert.InRange(crate.Transform.Position.Y, 0.2f, 0.3f);
     }
+
+    [Fact]
+    public void ResizingTheCapsuleIsWhatQueriesAndTriggersSee()
+    {
+        var (controller, walker) = Player(Vector3.Zero, Vector3.Zero);
+        walker.Enabled = false;
+        var zone = _scene.Trigger("head height", new Vector3(0, 1.8f, 0), new Vector3(2, 0.2f, 2));
+        var log = PhysicsScene.Recorder<EventLog>(zone);
+        _scene.Steps(1);
+        Assert.Equal(new[] { "TriggerEnter player" }, log.Lines);
+
+        controller.Height = 1f;
+        controller.Center = new Vector3(0, 0.5f, 0);
+        _scene.Steps(1);
+
+        Assert.Equal(new[] { "TriggerEnter player", "TriggerExit player" }, log.Lines);
+        Assert.False(Engine.Physics.Raycast(new Vector3(0, 1.5f, -3), Vec.Forward, 6f, triggers: QueryTriggerInteraction.Ignore));
+        Assert.True(Engine.Physics.Raycast(new Vector3(0, 0.5f, -3), Vec.Forward, 6f, triggers: QueryTriggerInteraction.Ignore));
+        Assert.Equal(new Vector3(0, 0.5f, 0), controller.Bounds.Center);
+    }
 }
