@@ -362,7 +362,7 @@ public sealed class RenderSystem : EngineSystem
             {
                 ref var item = ref _items[_order[i + k]];
                 _instances[k] = item.World;
-                bounds = bounds.Encapsulate(item.Bounds);
+                bounds = bounds.Union(item.Bounds);
             }
             int lights = ChooseLights(bounds);
             var call = new DrawCall
