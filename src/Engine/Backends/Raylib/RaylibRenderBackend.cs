@@ -182,6 +182,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
             float bottomUp = material.MainTexture is RenderTexture ? 1f : 0f;
             Rlgl.SetUniform(program.BottomUp, &bottomUp, (int)ShaderUniformDataType.Float, 1);
         }
+        if (program.DoubleSided >= 0 && !same)
+        {
+            float twoSided = material.DoubleSided ? 1f : 0f;
+            Rlgl.SetUniform(program.DoubleSided, &twoSided, (int)ShaderUniformDataType.Float, 1);
+        }
         Rlgl.ActiveTextureSlot(0);
     }
 
