@@ -109,14 +109,14 @@ public static class GeneratedTextures
         return Mix(new Color(g, g, g * 1.03f), new Color(0.42f, 0.22f, 0.10f), rust);
     }
 
-    // Woven cloth: alternating threads with a soft colour wash.
+    // Woven cloth: 32 threads each way, over and under, with a soft colour wash.
     static Color Fabric(float u, float v, int seed)
     {
-        float wu = MathF.Sin(u * 128f * MathF.PI), wv = MathF.Sin(v * 128f * MathF.PI);
-        float weave = 0.5f + 0.25f * (((int)(u * 64f) + (int)(v * 64f)) % 2 == 0 ? wu : wv);
+        float wu = MathF.Sin((u * 32f + 0.25f) * MathF.Tau), wv = MathF.Sin((v * 32f + 0.25f) * MathF.Tau);
+        float weave = 0.5f + 0.5f * wu * wv;
         float wash = Fbm(u, v, 4, 3, seed);
-        var c = Mix(new Color(0.42f, 0.10f, 0.12f), new Color(0.30f, 0.08f, 0.10f), wash);
-        return c * (0.8f + weave * 0.4f);
+        var c = Mix(new Color(0.50f, 0.14f, 0.16f), new Color(0.30f, 0.08f, 0.10f), wash);
+        return c * (0.75f + weave * 0.5f);
     }
 
     // Tileable value noise: lattice wraps at the frequency, so the texture repeats seamlessly.
