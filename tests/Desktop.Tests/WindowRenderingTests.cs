@@ -134,5 +134,24 @@ public class WindowRenderingTests
         Assert.True(Pixels.Spread(640, 360, again.Capture().Pixels!) > 0.01f, "a second window draws with re-uploaded resources");
     }
 
+    [WindowFact]
+    public void AMirroredObjectShowsItsLitFrontNotItsInside()
+    {
+        using var s = new WindowScene();
+        s.Render.Settings.AmbientLight = Color.Black;
+        var grey = new Material(BuiltinShaders.LitName, "grey");
+        s.Add("plain", Primitives.Box, new Vector3(-1, 0, 4), Vector3.One, grey);
+        s.Add("mirrored", Primitives.Box, new Vector3(1, 0, 4), new Vector3(-1, 1, 1), grey);
+        var lamp = new SceneObject("lamp");
+        lamp.Transform.Position = new Vector3(0, 0, 1.5f);
+        lamp.AddComponent(new Light { Intensity = 4f, Range = 10f });
+
+        var frame = s.Capture();
+        float plain = Pixels.Brightness(frame.Width, frame.Height, frame.Pixels!, Flat(s.Camera.WorldToScreenPoint(new Vector3(-1, 0, 3.5f))));
+        float mirrored = Pixels.Brightness(frame.Width, frame.Height, frame.Pixels!, Flat(s.Camera.WorldToScreenPoint(new Vector3(1, 0, 3.5f))));
+        Assert.True(plain > 0.2f, $"the plain box's face towards the lamp is lit: {plain}");
+        Assert.True(MathF.Abs(plain - mirrored) < 0.05f, $"the mirrored box looks the same: {plain} against {mirrored}");
+    }
+
     static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }
