@@ -3,13 +3,14 @@ using Engine;
 namespace Encierro.Content;
 
 /// <summary>
-/// Every scene of the game, in build order: the first one is where the game starts. Each area adds
-/// its scenes here.
+/// Every scene the game can load, by name, in build order: the first one is where the game starts
+/// unless the command line names another. The desktop host registers them at start.
 /// </summary>
 public static class SceneTable
 {
     public static void RegisterAll(SceneManager scenes)
     {
+        UiDemoScene.Register(scenes);
         scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
     }
 }
