@@ -274,9 +274,7 @@ public sealed class NavAgent : Component
         for (int i = _corner; i < _path.CornerCount; i++)
         {
             Vector3 to = Instance!.ToLocal(_path[i]);
-            bool blocked = data.WalkLine(cell, from, to, out Vector3 reached, out _, out cell);
-            float dx = reached.X - to.X, dz = reached.Z - to.Z;
-            if (blocked && dx * dx + dz * dz > data.CellSize * data.CellSize * 1e-2f) return false;
+            if (!data.CanWalkStraight(cell, from, to, out cell)) return false;
             from = to;
         }
         return true;
@@ -298,13 +296,17 @@ public sealed class NavAgent : Component
         int last = _path.CornerCount - 1;
         float reach = MathF.Max(0.05f, HorizontalVelocity.Length() * dt * 1.5f);
         while (_corner < last && HorizontalDistance(position, _path[_corner]) <= reach) _corner++;
+        // Once the corner after next is in plain sight the agent has come round this one: carried
+        // past it by its momentum it would otherwise turn back for it.
+        var data = Instance!.Data;
+        while (_corner < last && data.CanWalkStraight(Cell, Local, Instance.ToLocal(_path[_corner + 1]), out _)) _corner++;
 
         float remaining = Vector3.Distance(position, _path[_corner]) + _path.LengthFrom(_corner);
         if (remaining <= StoppingDistance || remaining < 1e-4f) return Vector3.Zero;
         float speed = MathF.Max(0f, Speed);
         // v = sqrt(2 a d) is the speed from which full braking stops exactly at the end.
         if (AutoBraking) speed = MathF.Min(speed, MathF.Sqrt(2f * MathF.Max(Acceleration, 1e-3f) * remaining));
-        Vector3 toward = Instance!.DirectionToLocal(_path[_corner] - position);
+        Vector3 toward = Instance.DirectionToLocal(_path[_corner] - position);
         toward.Y = 0f;
         return Vec.Normalized(toward) * speed;
     }

@@ -58,8 +58,9 @@ public static class NavMeshBuilder
 
         NavBounds area = bounds ?? BoundsOf(vertices);
         if (area.IsEmpty) area = new NavBounds(Vector3.Zero, Vector3.Zero);
-        int width = Math.Max(1, (int)MathF.Ceiling((area.Max.X - area.Min.X) / cellSize));
-        int depth = Math.Max(1, (int)MathF.Ceiling((area.Max.Z - area.Min.Z) / cellSize));
+        // A hair of tolerance: bounds that are a whole number of cells must not gain one from rounding.
+        int width = Math.Max(1, (int)MathF.Ceiling((area.Max.X - area.Min.X) / cellSize - 1e-3f));
+        int depth = Math.Max(1, (int)MathF.Ceiling((area.Max.Z - area.Min.Z) / cellSize - 1e-3f));
         if ((long)width * depth > MaxColumns)
             throw new ArgumentException($"A {width} x {depth} cell grid is too large; use a larger cell size or smaller bounds.", nameof(bounds));
 

@@ -144,6 +144,19 @@ public sealed partial class NavMeshData
     }
 
     /// <summary>
+    /// Whether a straight walk over the cells from a point gets to target on the target's own floor.
+    /// A stop on the target's edge counts (path corners lie on the mesh's edge), and so does arriving
+    /// within a step of its height; arriving under or over it, on another floor, does not.
+    /// </summary>
+    internal bool CanWalkStraight(int cell, Vector3 from, Vector3 target, out int lastCell)
+    {
+        bool blocked = WalkLine(cell, from, target, out Vector3 reached, out _, out lastCell);
+        float dx = reached.X - target.X, dz = reached.Z - target.Z;
+        if (blocked && dx * dx + dz * dz > CellSize * CellSize * 1e-2f) return false;
+        return MathF.Abs(reached.Y - target.Y) <= Settings.StepHeight + 0.05f;
+    }
+
+    /// <summary>
     /// Moves from a point in a cell towards a target, sliding along the mesh's edges instead of
     /// leaving it. Returns the reached point on the surface and updates the cell.
     /// </summary>

@@ -105,6 +105,7 @@ public sealed class NavMeshObstacle : Component
         _carvedRotation = Transform.Rotation;
         _carvedScale = Transform.LossyScale;
         _checkedVersion = Transform.Version;
+        _shapeChanged = false;
     }
 
     /// <summary>How far the farthest edge has moved since the last cut: shift plus turn and growth at the obstacle's reach.</summary>

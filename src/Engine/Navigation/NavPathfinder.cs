@@ -269,12 +269,12 @@ internal sealed class NavPathfinder
         while (i < path.CornerCount - 1)
         {
             Vector3 anchor = path[i - 1];
-            if (Reaches(anchorCell, anchor, path[i + 1], out _))
+            if (_data.CanWalkStraight(anchorCell, anchor, path[i + 1], out _))
             {
                 path.RemoveCorner(i);
                 continue;
             }
-            Reaches(anchorCell, anchor, path[i], out anchorCell);
+            _data.CanWalkStraight(anchorCell, anchor, path[i], out anchorCell);
             i++;
         }
 
@@ -297,14 +297,6 @@ internal sealed class NavPathfinder
         float lengthSquared = ab.LengthSquared();
         float t = lengthSquared > 0f ? Math.Clamp(Vector2.Dot(ap, ab) / lengthSquared, 0f, 1f) : 0f;
         return Vector2.Distance(ap, ab * t);
-    }
-
-    /// <summary>A straight walk over the cells gets to target (a stop on the target's own edge counts).</summary>
-    bool Reaches(int cell, Vector3 from, Vector3 target, out int lastCell)
-    {
-        bool blocked = _data.WalkLine(cell, from, target, out Vector3 reached, out _, out lastCell);
-        float dx = reached.X - target.X, dz = reached.Z - target.Z;
-        return !blocked || dx * dx + dz * dz < _data.CellSize * _data.CellSize * 1e-2f;
     }
 
     static bool Same(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) < 1e-8f;
