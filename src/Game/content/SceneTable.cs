@@ -8,5 +8,6 @@ public static class SceneTable
     public static void RegisterAll(SceneManager scenes)
     {
         UiDemoScene.Register(scenes);
+        FiguresDemoScene.Register(scenes);
     }
 }

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Encierro.Content;
 using Engine;
 
-namespace Encierro.Tests.Content;
+namespace Encierro.Tests.Figures;
 
 public class FigureClipTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Encierro.Tests.Content;
+namespace Encierro.Tests.Figures;
 
 /// <summary>A world to build figures in, stepped at 60 frames a second, that collects warnings.</summary>
 public sealed class FigureScene : IDisposable

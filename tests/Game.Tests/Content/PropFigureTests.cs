@@ -1,8 +1,9 @@
 using System.Numerics;
+using Encierro.Content;
 using Engine;
-using N = Encierro.FigureAnimatorNames;
+using N = Encierro.Content.FigureAnimatorNames;
 
-namespace Encierro.Tests.Content;
+namespace Encierro.Tests.Figures;
 
 public class PropFigureTests
 {

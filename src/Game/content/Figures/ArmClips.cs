@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
-using static Encierro.ArmFigure;
-using N = Encierro.FigureAnimatorNames;
+using static Encierro.Content.ArmFigure;
+using N = Encierro.Content.FigureAnimatorNames;
 
-namespace Encierro;
+namespace Encierro.Content;
 
 /// <summary>
 /// The arm's hold poses and gestures. The arm points along +z from the shoulder; negative x

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Encierro;
+namespace Encierro.Content;
 
 /// <summary>
 /// The first-person arm: a rig that follows the camera, a movement pivot with its own animator

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
-using N = Encierro.FigureAnimatorNames;
+using N = Encierro.Content.FigureAnimatorNames;
 
-namespace Encierro;
+namespace Encierro.Content;
 
 /// <summary>
 /// The chest of the skins screen: each tap shakes it, the open trigger throws the lid back and

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
-using N = Encierro.FigureAnimatorNames;
+using N = Encierro.Content.FigureAnimatorNames;
 
-namespace Encierro;
+namespace Encierro.Content;
 
 /// <summary>
 /// A door in its frame: the animator on the frame swings the leaf about its hinge (local y), so a

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
-using N = Encierro.FigureAnimatorNames;
+using N = Encierro.Content.FigureAnimatorNames;
 
-namespace Encierro;
+namespace Encierro.Content;
 
 /// <summary>A chest of drawers whose top drawer slides out along local +z on the door-state integer.</summary>
 public sealed class DrawerFigure

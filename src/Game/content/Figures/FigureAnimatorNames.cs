@@ -1,4 +1,4 @@
-namespace Encierro;
+namespace Encierro.Content;
 
 /// <summary>
 /// The animator texts of the procedural figures: parameter, trigger and state names that game

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Encierro;
+namespace Encierro.Content;
 
 /// <summary>
 /// Builds the objects of procedural figures: bones (plain transforms the animators move) and the
@@ -18,8 +18,8 @@ public static class FigureParts
     }
 
     /// <summary>
-    /// A visible part of a bone: a primitive of this size (along its own axes, turned by euler
-    /// degrees if given), centred at offset, in this colour.
+    /// A visible part of a bone: a primitive whose extents along its own axes are size (turned by
+    /// euler degrees if given), centred at offset, in this colour.
     /// </summary>
     public static SceneObject Shape(Transform bone, FigureShape shape, Vector3 size, Vector3 offset, Color colour,
         Vector3? euler = null, string name = "Forma")
@@ -27,14 +27,34 @@ public static class FigureParts
         var part = new SceneObject(name, bone);
         part.Transform.LocalPosition = offset;
         if (euler is { } turn) part.Transform.LocalEulerAngles = turn;
-        part.Transform.LocalScale = size;
-        AttachVisual(part, shape, colour);
+        // The round primitives are two units tall, the others one.
+        bool tall = shape is FigureShape.Capsule or FigureShape.Cylinder;
+        part.Transform.LocalScale = tall ? new Vector3(size.X, size.Y / 2f, size.Z) : size;
+        var renderer = part.AddComponent<MeshRenderer>();
+        renderer.Mesh = shape switch
+        {
+            FigureShape.Sphere => Primitives.Sphere,
+            FigureShape.Capsule => Primitives.Capsule,
+            FigureShape.Cylinder => Primitives.Cylinder,
+            _ => Primitives.Box,
+        };
+        renderer.SharedMaterial = MaterialFor(colour);
         return part;
     }
 
-    // The one place that turns a part into something drawn. Meshes and materials belong to the
-    // renderer; until it is in the build, parts are placed, sized, invisible objects.
-    static void AttachVisual(SceneObject part, FigureShape shape, Color colour)
+    // One material per colour, shared, so the parts of many figures draw in few instanced calls.
+    static readonly Dictionary<Color, Material> Materials = new();
+
+    static Material MaterialFor(Color colour)
     {
+        lock (Materials)
+        {
+            if (!Materials.TryGetValue(colour, out var material))
+            {
+                material = new Material(BuiltinShaders.LitName, "Figura") { Color = colour };
+                Materials[colour] = material;
+            }
+            return material;
+        }
     }
 }

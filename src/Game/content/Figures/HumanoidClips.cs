@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
-using static Encierro.HumanoidFigure;
-using N = Encierro.FigureAnimatorNames;
+using static Encierro.Content.HumanoidFigure;
+using N = Encierro.Content.FigureAnimatorNames;
 
-namespace Encierro;
+namespace Encierro.Content;
 
 /// <summary>
 /// The humanoid's clips and its controllers. Angles follow the engine's rule (positive x tips a

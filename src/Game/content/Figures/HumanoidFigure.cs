@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Encierro;
+namespace Encierro.Content;
 
 /// <summary>
 /// The humanoid built from primitives (the enemy, and any figure that walks like it): a bone

@@ -1,7 +1,7 @@
 using Engine;
-using N = Encierro.FigureAnimatorNames;
+using N = Encierro.Content.FigureAnimatorNames;
 
-namespace Encierro;
+namespace Encierro.Content;
 
 /// <summary>
 /// The controller of things that open and close on an integer (doors, drawers): rest shut, open
