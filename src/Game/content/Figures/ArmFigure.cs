@@ -11,6 +11,11 @@ namespace Encierro.Content;
 /// </summary>
 public sealed class ArmFigure
 {
+    /// <summary>Paths under the root: the gesture pivot, and under it the part the raise motion moves.</summary>
+    public const string Movimiento = "Movimiento";
+    public const string Animacion = Movimiento + "/Animacion";
+
+    /// <summary>Bone paths under the raised part, where the hold-pose animator sits.</summary>
     public const string Hombro = "Hombro";
     public const string Codo = Hombro + "/Codo";
     public const string Mano = Codo + "/Mano";
@@ -43,17 +48,17 @@ public sealed class ArmFigure
         var figure = new ArmFigure(root);
         Color sleeve = new(0.22f, 0.24f, 0.3f), skin = new(0.86f, 0.7f, 0.6f);
 
-        var movement = FigureParts.Bone("Movimiento", root.Transform, Vector3.Zero);
-        var raise = FigureParts.Bone("Animacion", movement, Reposo);
-        var shoulder = FigureParts.Bone("Hombro", raise, Vector3.Zero);
+        var movement = FigureParts.Bone(root.Transform, Movimiento, Vector3.Zero);
+        var raise = FigureParts.Bone(root.Transform, Animacion, Reposo);
+        var shoulder = FigureParts.Bone(raise, Hombro, Vector3.Zero);
         FigureParts.Shape(shoulder, FigureShape.Capsule, new Vector3(0.085f, 0.3f, 0.085f), new Vector3(0, 0, 0.14f), sleeve, new Vector3(90, 0, 0));
-        var elbow = FigureParts.Bone("Codo", shoulder, new Vector3(0, 0, 0.28f));
+        var elbow = FigureParts.Bone(raise, Codo, new Vector3(0, 0, 0.28f));
         FigureParts.Shape(elbow, FigureShape.Capsule, new Vector3(0.07f, 0.26f, 0.07f), new Vector3(0, 0, 0.12f), skin, new Vector3(90, 0, 0));
-        var hand = FigureParts.Bone("Mano", elbow, new Vector3(0, 0, 0.25f));
+        var hand = FigureParts.Bone(raise, Mano, new Vector3(0, 0, 0.25f));
         FigureParts.Shape(hand, FigureShape.Box, new Vector3(0.08f, 0.03f, 0.09f), new Vector3(0, 0, 0.04f), skin);
-        var fingers = FigureParts.Bone("Dedos", hand, new Vector3(0, 0, 0.085f));
+        var fingers = FigureParts.Bone(raise, Dedos, new Vector3(0, 0, 0.085f));
         FigureParts.Shape(fingers, FigureShape.Box, new Vector3(0.075f, 0.025f, 0.07f), new Vector3(0, 0, 0.035f), skin);
-        var thumb = FigureParts.Bone("Pulgar", hand, new Vector3(-0.045f, 0.005f, 0.02f));
+        var thumb = FigureParts.Bone(raise, Pulgar, new Vector3(-0.045f, 0.005f, 0.02f));
         FigureParts.Shape(thumb, FigureShape.Box, new Vector3(0.022f, 0.022f, 0.05f), new Vector3(0, 0, 0.025f), skin);
 
         figure.Movement = movement;

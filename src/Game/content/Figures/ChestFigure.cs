@@ -44,19 +44,19 @@ public sealed class ChestFigure
         var figure = new ChestFigure(root);
         Color wood = new(0.45f, 0.28f, 0.12f), iron = new(0.3f, 0.3f, 0.32f), gold = new(1f, 0.85f, 0.35f);
 
-        var body = FigureParts.Bone("Cuerpo", root.Transform, Vector3.Zero);
+        var body = FigureParts.Bone(root.Transform, Cuerpo, Vector3.Zero);
         FigureParts.Shape(body, FigureShape.Box, new Vector3(0.8f, 0.42f, 0.5f), new Vector3(0, 0.21f, 0), wood, name: "Base");
-        var lid = FigureParts.Bone("Tapa", body, new Vector3(0, 0.42f, -0.25f));
+        var lid = FigureParts.Bone(root.Transform, Tapa, new Vector3(0, 0.42f, -0.25f));
         FigureParts.Shape(lid, FigureShape.Box, new Vector3(0.82f, 0.12f, 0.52f), new Vector3(0, 0.06f, 0.25f), wood);
         FigureParts.Shape(lid, FigureShape.Box, new Vector3(0.84f, 0.03f, 0.06f), new Vector3(0, 0.1f, 0.48f), iron, name: "Fleje");
-        var latch = FigureParts.Bone("Cerradura", body, new Vector3(0, 0.38f, 0.26f));
+        var latch = FigureParts.Bone(root.Transform, Cerradura, new Vector3(0, 0.38f, 0.26f));
         FigureParts.Shape(latch, FigureShape.Box, new Vector3(0.1f, 0.12f, 0.03f), Vector3.Zero, iron);
-        var glow = FigureParts.Bone("Brillo", body, new Vector3(0, 0.45f, 0));
+        var glow = FigureParts.Bone(root.Transform, Brillo, new Vector3(0, 0.45f, 0));
         FigureParts.Shape(glow, FigureShape.Sphere, new Vector3(0.5f, 0.2f, 0.35f), Vector3.Zero, gold);
         glow.SceneObject.SetActive(false);
 
         var rig = new SceneObject(name + "_Camara", root.Transform);
-        var camera = FigureParts.Bone("Camara", rig.Transform, CameraFar);
+        var camera = FigureParts.Bone(rig.Transform, Camara, CameraFar);
         camera.LocalEulerAngles = new Vector3(20, 0, 0);
 
         figure.Lid = lid;

@@ -39,9 +39,9 @@ public sealed class DoorFigure
         FigureParts.Shape(root.Transform, FigureShape.Box, new Vector3(0.08f, 2.1f, 0.12f), new Vector3(0.94f, 1.05f, 0), frame, name: "Jamba_D");
         FigureParts.Shape(root.Transform, FigureShape.Box, new Vector3(1.06f, 0.08f, 0.12f), new Vector3(0.45f, 2.14f, 0), frame, name: "Dintel");
 
-        var leaf = FigureParts.Bone("Hoja", root.Transform, Vector3.Zero);
+        var leaf = FigureParts.Bone(root.Transform, Hoja, Vector3.Zero);
         FigureParts.Shape(leaf, FigureShape.Box, new Vector3(0.9f, 2.05f, 0.05f), new Vector3(0.45f, 1.025f, 0), wood);
-        var knob = FigureParts.Bone("Pomo", leaf, new Vector3(0.8f, 1.0f, 0.05f));
+        var knob = FigureParts.Bone(root.Transform, Pomo, new Vector3(0.8f, 1.0f, 0.05f));
         FigureParts.Shape(knob, FigureShape.Sphere, new Vector3(0.06f, 0.06f, 0.06f), new Vector3(0, 0, 0.02f), brass);
 
         figure.Leaf = leaf;

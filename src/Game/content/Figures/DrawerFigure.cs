@@ -33,7 +33,7 @@ public sealed class DrawerFigure
         Color wood = new(0.42f, 0.3f, 0.2f), dark = new(0.2f, 0.14f, 0.1f);
 
         FigureParts.Shape(root.Transform, FigureShape.Box, new Vector3(0.8f, 0.76f, 0.45f), new Vector3(0, 0.38f, 0), dark, name: "Mueble");
-        var drawer = FigureParts.Bone("Cajon", root.Transform, Inside);
+        var drawer = FigureParts.Bone(root.Transform, Cajon, Inside);
         FigureParts.Shape(drawer, FigureShape.Box, new Vector3(0.7f, 0.16f, 0.44f), new Vector3(0, 0, 0.01f), wood);
         FigureParts.Shape(drawer, FigureShape.Box, new Vector3(0.16f, 0.03f, 0.03f), new Vector3(0, 0, 0.245f), dark, name: "Tirador");
 

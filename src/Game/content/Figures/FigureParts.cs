@@ -10,9 +10,15 @@ namespace Encierro.Content;
 /// </summary>
 public static class FigureParts
 {
-    public static Transform Bone(string name, Transform parent, Vector3 localPosition)
+    /// <summary>
+    /// The bone at a path under root (the path the clips use), made under the bone its path
+    /// leads through, which must exist already.
+    /// </summary>
+    public static Transform Bone(Transform root, string path, Vector3 localPosition)
     {
-        var bone = new SceneObject(name, parent).Transform;
+        int slash = path.LastIndexOf('/');
+        Transform parent = slash < 0 ? root : root.Find(path[..slash]) ?? throw new InvalidOperationException($"No bone '{path[..slash]}' yet.");
+        var bone = new SceneObject(path[(slash + 1)..], parent).Transform;
         bone.LocalPosition = localPosition;
         return bone;
     }

@@ -63,28 +63,28 @@ public sealed class HumanoidFigure
         Color skin = new(0.78f, 0.74f, 0.68f), cloth = new(0.18f, 0.16f, 0.15f), dark = new(0.08f, 0.07f, 0.07f);
         Color eye = new(0.95f, 0.92f, 0.6f);
 
-        var hips = FigureParts.Bone("Caderas", root.Transform, new Vector3(0, AlturaCaderas, 0));
+        var hips = FigureParts.Bone(root.Transform, Caderas, new Vector3(0, AlturaCaderas, 0));
         FigureParts.Shape(hips, FigureShape.Box, new Vector3(0.38f, 0.16f, 0.22f), Vector3.Zero, cloth);
 
-        var torso = FigureParts.Bone("Torso", hips, new Vector3(0, 0.08f, 0));
+        var torso = FigureParts.Bone(root.Transform, Torso, new Vector3(0, 0.08f, 0));
         FigureParts.Shape(torso, FigureShape.Box, new Vector3(0.44f, 0.58f, 0.24f), new Vector3(0, 0.31f, 0), cloth);
 
-        var neck = FigureParts.Bone("Cuello", torso, new Vector3(0, 0.62f, 0));
+        var neck = FigureParts.Bone(root.Transform, Cuello, new Vector3(0, 0.62f, 0));
         FigureParts.Shape(neck, FigureShape.Cylinder, new Vector3(0.1f, 0.08f, 0.1f), new Vector3(0, 0.04f, 0), skin);
 
-        var head = FigureParts.Bone("Cabeza", neck, new Vector3(0, 0.08f, 0));
+        var head = FigureParts.Bone(root.Transform, Cabeza, new Vector3(0, 0.08f, 0));
         FigureParts.Shape(head, FigureShape.Sphere, new Vector3(0.23f, 0.27f, 0.25f), new Vector3(0, 0.15f, 0), skin);
-        var jaw = FigureParts.Bone("Mandibula", head, new Vector3(0, 0.07f, 0.03f));
+        var jaw = FigureParts.Bone(root.Transform, Mandibula, new Vector3(0, 0.07f, 0.03f));
         FigureParts.Shape(jaw, FigureShape.Box, new Vector3(0.16f, 0.05f, 0.13f), new Vector3(0, -0.02f, 0.05f), skin);
-        figure.LeftEye = FigureParts.Bone("Ojo_I", head, new Vector3(-0.055f, 0.17f, 0.11f));
+        figure.LeftEye = FigureParts.Bone(root.Transform, OjoI, new Vector3(-0.055f, 0.17f, 0.11f));
         FigureParts.Shape(figure.LeftEye, FigureShape.Sphere, new Vector3(0.045f, 0.045f, 0.045f), Vector3.Zero, eye);
-        figure.RightEye = FigureParts.Bone("Ojo_D", head, new Vector3(0.055f, 0.17f, 0.11f));
+        figure.RightEye = FigureParts.Bone(root.Transform, OjoD, new Vector3(0.055f, 0.17f, 0.11f));
         FigureParts.Shape(figure.RightEye, FigureShape.Sphere, new Vector3(0.045f, 0.045f, 0.045f), Vector3.Zero, eye);
 
-        (figure.LeftElbow, figure.LeftHand) = Arm("I", torso, -1f, skin, cloth);
-        (figure.RightElbow, figure.RightHand) = Arm("D", torso, 1f, skin, cloth);
-        Leg("I", hips, -1f, cloth, dark);
-        Leg("D", hips, 1f, cloth, dark);
+        (figure.LeftElbow, figure.LeftHand) = Arm(root.Transform, HombroI, CodoI, ManoI, -1f, skin, cloth);
+        (figure.RightElbow, figure.RightHand) = Arm(root.Transform, HombroD, CodoD, ManoD, 1f, skin, cloth);
+        Leg(root.Transform, PiernaI, RodillaI, PieI, -1f, cloth, dark);
+        Leg(root.Transform, PiernaD, RodillaD, PieD, 1f, cloth, dark);
 
         figure.Head = head;
         figure.Body = root.AddComponent(new Animator { Controller = BodyController.Value });
@@ -92,25 +92,26 @@ public sealed class HumanoidFigure
         return figure;
     }
 
-    static (Transform Elbow, Transform Hand) Arm(string side, Transform torso, float sign, Color skin, Color cloth)
+    static (Transform Elbow, Transform Hand) Arm(Transform root, string shoulderPath, string elbowPath, string handPath,
+        float sign, Color skin, Color cloth)
     {
-        var shoulder = FigureParts.Bone("Hombro_" + side, torso, new Vector3(0.28f * sign, 0.56f, 0));
+        var shoulder = FigureParts.Bone(root, shoulderPath, new Vector3(0.28f * sign, 0.56f, 0));
         FigureParts.Shape(shoulder, FigureShape.Capsule, new Vector3(0.11f, 0.3f, 0.11f), new Vector3(0, -0.15f, 0), cloth);
-        var elbow = FigureParts.Bone("Codo_" + side, shoulder, new Vector3(0, -0.3f, 0));
+        var elbow = FigureParts.Bone(root, elbowPath, new Vector3(0, -0.3f, 0));
         FigureParts.Shape(elbow, FigureShape.Capsule, new Vector3(0.09f, 0.27f, 0.09f), new Vector3(0, -0.135f, 0), skin);
-        var hand = FigureParts.Bone("Mano_" + side, elbow, new Vector3(0, -0.27f, 0));
+        var hand = FigureParts.Bone(root, handPath, new Vector3(0, -0.27f, 0));
         // Long fingers: the hands are what the player sees coming.
         FigureParts.Shape(hand, FigureShape.Box, new Vector3(0.08f, 0.2f, 0.04f), new Vector3(0, -0.1f, 0), skin);
         return (elbow, hand);
     }
 
-    static void Leg(string side, Transform hips, float sign, Color cloth, Color dark)
+    static void Leg(Transform root, string thighPath, string kneePath, string footPath, float sign, Color cloth, Color dark)
     {
-        var thigh = FigureParts.Bone("Pierna_" + side, hips, new Vector3(0.11f * sign, -0.04f, 0));
+        var thigh = FigureParts.Bone(root, thighPath, new Vector3(0.11f * sign, -0.04f, 0));
         FigureParts.Shape(thigh, FigureShape.Capsule, new Vector3(0.14f, 0.45f, 0.14f), new Vector3(0, -0.225f, 0), cloth);
-        var knee = FigureParts.Bone("Rodilla_" + side, thigh, new Vector3(0, -0.45f, 0));
+        var knee = FigureParts.Bone(root, kneePath, new Vector3(0, -0.45f, 0));
         FigureParts.Shape(knee, FigureShape.Capsule, new Vector3(0.11f, 0.45f, 0.11f), new Vector3(0, -0.225f, 0), cloth);
-        var foot = FigureParts.Bone("Pie_" + side, knee, new Vector3(0, -0.46f, 0));
+        var foot = FigureParts.Bone(root, footPath, new Vector3(0, -0.46f, 0));
         FigureParts.Shape(foot, FigureShape.Box, new Vector3(0.1f, 0.07f, 0.24f), new Vector3(0, -0.02f, 0.06f), dark);
     }
 }
