@@ -12,5 +12,6 @@ public static class SceneTable
     {
         UiDemoScene.Register(scenes);
         scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
+        FiguresDemoScene.Register(scenes);
     }
 }
