@@ -13,6 +13,17 @@ public static class ES_Utilidades
     /// <summary>Only the shuffle draws from this; seeded from the clock when the class is first used.</summary>
     internal static Random aleatorio = new(Environment.TickCount);
 
+    /// <summary>
+    /// Shows or hides an image and makes it take presses only while shown. An image already in
+    /// the asked state is left alone, press flag included.
+    /// </summary>
+    public static void ActivarImagen(Image imagen, bool estado)
+    {
+        if (imagen.Enabled == estado) return;
+        imagen.RaycastTarget = estado;
+        imagen.Enabled = estado;
+    }
+
     /// <summary>A random element of a non-empty array.</summary>
     public static T ElementoAleatorio<T>(T[] elementos) => elementos[Rand.Range(0, elementos.Length)];
 
