@@ -24,6 +24,9 @@ public static class ES_Utilidades
         imagen.Enabled = estado;
     }
 
+    /// <summary>A random clip of a non-empty array.</summary>
+    public static AudioClip ClipAleatorio(AudioClip[] clips) => clips[Rand.Range(0, clips.Length)];
+
     /// <summary>A random element of a non-empty array.</summary>
     public static T ElementoAleatorio<T>(T[] elementos) => elementos[Rand.Range(0, elementos.Length)];
 
@@ -32,6 +35,15 @@ public static class ES_Utilidades
         float suma = 0f;
         for (int i = 0; i < valores.Length; i++) suma += valores[i];
         return suma;
+    }
+
+    /// <summary>Puts the clip on the source with this volume and looping, and starts it.</summary>
+    public static void Reproducir(AudioSource fuente, AudioClip clip, float volumen, bool bucle)
+    {
+        fuente.Clip = clip;
+        fuente.Volume = volumen;
+        fuente.Loop = bucle;
+        fuente.Play();
     }
 
     /// <summary>
