@@ -150,4 +150,30 @@ public class PointerEventTests
         p.Ui.Click(p.OnA);
         Assert.Equal(4, p.Journal.Count);
     }
+
+    [Fact]
+    public void AnInvisibleLookPadHearsPressDragAndDragEndThroughItsTrigger()
+    {
+        using var ui = new UiScene();
+        var canvas = ui.Canvas();
+        var pad = RectTransform.Create("look pad", canvas.RectTransform).Fill();
+        pad.SceneObject.AddComponent(new Image { Color = Color.Clear });
+        pad.SceneObject.AddComponent(new CanvasGroup { Alpha = 0f });
+        var trigger = pad.SceneObject.AddComponent<EventTrigger>();
+        var seen = new List<string>();
+        trigger.PointerDown.AddListener(e => { e.Use(); seen.Add($"down {e.Position.X}"); });
+        trigger.Drag.AddListener(e => seen.Add($"drag {e.Position.X} by {e.Delta.X}"));
+        trigger.EndDrag.AddListener(e => seen.Add($"end {e.Position.X}"));
+        ui.Frame();
+
+        ui.Input.TouchDown(3, new Vector2(900, 300));
+        ui.Frame();
+        ui.Input.TouchMove(3, new Vector2(912, 300));
+        ui.Frame();
+        ui.Frame();
+        ui.Input.TouchUp(3);
+        ui.Frame();
+        Assert.Equal(new[] { "down 900", "drag 912 by 12", "end 912" }, seen);
+        Assert.Empty(ui.Renderer.LastList!.Commands);
+    }
 }
