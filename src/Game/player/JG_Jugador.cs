@@ -1,0 +1,76 @@
+using System.Collections;
+using Engine;
+
+namespace Encierro;
+
+/// <summary>
+/// The player object: the hub other components talk to. It switches the body's controls and the
+/// player's view off and on, respawns the player and carries him through a vent duct. It sits on
+/// the body, whose first child is the head.
+/// </summary>
+public class JG_Jugador : Component
+{
+    // The black screen of a duct passage: black at once, 2 s black, 1 s back.
+    const float NegroPasaje = 2f;
+    const float FundidoPasaje = 1f;
+    // A second passage is refused until the hatch has closed behind the first.
+    const float CierreCompuerta = 0.4f;
+    // After the hatch closes the player stays hidden until 3 s after the passage began.
+    const float RestoEscondido = 2.6f;
+
+    public JG_Vision? vision;
+    public EN_Enemigo? enemigo;
+    public FP_Controller? fp_Controller;
+    public FP_CameraLook? fp_CameraLook;
+
+    /// <summary>The player is hidden (hiding place, duct passage): the enemy neither attacks nor keeps seeing him.</summary>
+    public bool Escondido;
+
+    /// <summary>Never set: readers always see false.</summary>
+    public bool Muerto;
+
+    bool _teletransportando;
+    // Counts passages, so only the latest one's end unhides the player: an earlier passage ending
+    // while a later one still covers its jump must not give the player away.
+    int _ultimoPasaje;
+
+    public void ActivarControles() => FijarControles(true);
+
+    public void DesactivarControles() => FijarControles(false);
+
+    void FijarControles(bool activos)
+    {
+        if (fp_Controller != null) fp_Controller.Enabled = activos;
+        if (fp_CameraLook != null) fp_CameraLook.Enabled = activos;
+    }
+
+    /// <summary>Carries the player through a duct from <paramref name="origen"/> to <paramref name="final"/>; ignored while a passage starts.</summary>
+    public void Teletransportar(Transform origen, Transform final)
+    {
+        if (_teletransportando) return;
+        StartRoutine(RutinaTeletransporte(origen, final));
+    }
+
+    IEnumerator RutinaTeletransporte(Transform origen, Transform final)
+    {
+        int pasaje = ++_ultimoPasaje;
+        Escondido = true;
+        _teletransportando = true;
+        if (UI_Canvas_Dinamico.canvas_dinamico is { IsDestroyed: false } overlay && overlay.fondoNegro != null)
+            overlay.Desvanecer(overlay.fondoNegro, NegroPasaje, true, FundidoPasaje);
+        DesactivarControles();
+
+        Transform.Position = final.Position;
+        Transform.LocalRotation = Rot.Euler(0f, final.LocalEulerAngles.Y, 0f);
+        if (Transform.ChildCount > 0) Transform.GetChild(0).LocalRotation = Rot.Euler(final.EulerAngles.X, 0f, 0f);
+        ActivarControles();
+
+        yield return new WaitSeconds(CierreCompuerta);
+        _teletransportando = false;
+
+        yield return new WaitSeconds(RestoEscondido);
+        if (pasaje != _ultimoPasaje) yield break;
+        if (enemigo != null && enemigo.vision != null) enemigo.vision._perderDeVista = false;
+        Escondido = false;
+    }
+}
