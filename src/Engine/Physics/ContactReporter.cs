@@ -100,8 +100,8 @@ internal sealed class ContactReporter
         }
         pair.Awake |= awake;
 
-        // Jitter2's normal points from the second body's point towards the first's; A's view wants
-        // it from B towards A.
+        // Jitter2's normal points from the first shape towards the second; A's view wants it from B
+        // towards A.
         RigidBody firstBody = first.Body.Jitter, secondBody = second.Body.Jitter;
         AddPoint(pair, ref contact.Contact0, contact.UsageMask, ContactData.MaskContact0, firstBody, secondBody, firstIsA);
         AddPoint(pair, ref contact.Contact1, contact.UsageMask, ContactData.MaskContact1, firstBody, secondBody, firstIsA);
@@ -117,7 +117,7 @@ internal sealed class ContactReporter
         Vector3 normal = c.Normal.ToV();
         float penetration = Vector3.Dot((p1 - p2).ToV(), normal);
         Vector3 point = ((p1 + p2) * 0.5f).ToV();
-        pair.Add(new ContactPoint(point, firstIsA ? normal : -normal, -penetration));
+        pair.Add(new ContactPoint(point, firstIsA ? -normal : normal, -penetration));
     }
 
     public void Dispatch()

@@ -50,7 +50,7 @@ public sealed class HingeJoint : Joint
     }
 
     /// <summary>The current angle about the axis, in degrees.</summary>
-    public float Angle => _joint != null && _joint.HingeAngle.IsValid ? -_joint.HingeAngle.Angle.Degree : 0f;
+    public float Angle => _joint != null && _joint.HingeAngle.IsValid ? _joint.HingeAngle.Angle.Degree : 0f;
 
     /// <summary>How fast the body turns about the axis relative to the connected one, in degrees per second.</summary>
     public float Velocity
@@ -66,9 +66,14 @@ public sealed class HingeJoint : Joint
     internal override void Build(PhysicsSystem system, Rigidbody own)
     {
         _worldAxis = Vec.Normalized(Transform.TransformDirection(_axis));
-        // Jitter2 measures the hinge angle the other way round about the axis we give it.
         _joint = new Jitter2.Dynamics.Constraints.HingeJoint(system.Jitter, JitterOf(system, ConnectedBody), own.Body!.Jitter,
             WorldAnchor.ToJ(), _worldAxis.ToJ(), AngularLimit.Full, JointDrive.Motor);
+        // Jitter2's defaults are soft enough that a heavy door droops a degree on its hinge and a
+        // driven one leans a few degrees past its stop; doors should feel hard.
+        _joint.HingeAngle.Softness = 0.0001f;
+        _joint.HingeAngle.LimitSoftness = 0.00005f;
+        _joint.HingeAngle.LimitBias = 0.3f;
+        _joint.BallSocket.Softness = 0.0001f;
         ApplyLimits();
         ApplyMotor();
     }
@@ -83,7 +88,7 @@ public sealed class HingeJoint : Joint
     void ApplyLimits()
     {
         if (_joint == null || !_joint.HingeAngle.IsValid) return;
-        _joint.HingeAngle.Limit = _useLimits ? AngularLimit.FromDegree(-_limits.Max, -_limits.Min) : AngularLimit.Full;
+        _joint.HingeAngle.Limit = _useLimits ? AngularLimit.FromDegree(_limits.Min, _limits.Max) : AngularLimit.Full;
         _joint.Body2.SetActivationState(true);
     }
 

@@ -94,6 +94,8 @@ public abstract class Joint : Component
 
     internal abstract void Build(PhysicsSystem system, Rigidbody own);
     internal virtual void Step(PhysicsSystem system, float dt) { }
+    /// <summary>Before each of the simulation's substeps (for joints the engine solves itself).</summary>
+    internal virtual void SubStep(PhysicsSystem system, float dt) { }
 
     /// <summary>Removes the constraint from the simulation, if one is there.</summary>
     internal virtual void Release()

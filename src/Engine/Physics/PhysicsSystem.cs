@@ -41,6 +41,7 @@ public sealed class PhysicsSystem : EngineSystem
             SubstepCount = 2,
             Gravity = new JVector(0f, -9.81f, 0f),
         };
+        _jitter.PreSubStep += OnPreSubStep;
         _jitter.BroadPhaseFilter = new PairFilter(this);
         _jitter.NarrowPhaseFilter = new ContactFilter(this, _jitter.NarrowPhaseFilter);
         Queries = new PhysicsQueries(this);
@@ -448,6 +449,12 @@ public sealed class PhysicsSystem : EngineSystem
         _triggers.Collect(StepCount);
         _triggers.Dispatch();
         _contacts.Dispatch();
+    }
+
+    void OnPreSubStep(TimeStep step)
+    {
+        for (int i = 0; i < _joints.Count; i++)
+            if (!_joints[i].Dirty) _joints[i].SubStep(this, step.SubstepDt);
     }
 
     void PrepareBodies(float dt)

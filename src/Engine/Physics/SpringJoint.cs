@@ -11,9 +11,9 @@ namespace Engine;
 /// from it settles at MaxDistance + m·g / Spring.
 /// </summary>
 /// <remarks>
-/// Solved implicitly, once per step before the simulation, with the gravity of the coming step
-/// included: a stiff spring on a light body stays stable at the game's 50 Hz, and the sag under
-/// gravity comes out as Hooke's law says instead of being skewed by the step length.
+/// Solved implicitly before each substep, with that substep's gravity included: a stiff spring on a
+/// light body stays stable at the game's 50 Hz, and a weight at rest on it really rests (no
+/// leftover velocity) at the sag Hooke's law gives.
 /// </remarks>
 public sealed class SpringJoint : Joint
 {
@@ -22,6 +22,10 @@ public sealed class SpringJoint : Joint
     float _minDistance;
     float _maxDistance;
     Vector3 _lastConnectedAnchor;
+    // The anchors in their bodies' frames (or the world), taken each step while transforms and
+    // bodies agree, so the substeps can follow the bodies between write-backs.
+    Vector3 _bodyAnchor, _connectedBodyAnchor;
+    bool _anchorMoved;
 
     public float Spring { get => _spring; set => _spring = MathF.Max(0f, value); }
     public float Damper { get => _damper; set => _damper = MathF.Max(0f, value); }
@@ -48,15 +52,32 @@ public sealed class SpringJoint : Joint
         if (BuiltBody?.Body == null) return;
         RigidBody b2 = BuiltBody.Body.Jitter;
         RigidBody? b1 = BuiltConnected?.Body?.Jitter;
+        Vector3 p1 = WorldConnectedAnchor;
+        _anchorMoved = Vector3.DistanceSquared(p1, _lastConnectedAnchor) > 1e-10f;
+        _lastConnectedAnchor = p1;
+        _bodyAnchor = ToBody(b2, WorldAnchor);
+        _connectedBodyAnchor = b1 != null ? ToBody(b1, p1) : p1;
+    }
+
+    static Vector3 ToBody(RigidBody body, Vector3 world)
+        => Vector3.Transform(world - body.Position.ToV(), Quaternion.Conjugate(body.Orientation.ToQ()));
+
+    static Vector3 ToWorld(RigidBody body, Vector3 local)
+        => body.Position.ToV() + Vector3.Transform(local, body.Orientation.ToQ());
+
+    internal override void SubStep(PhysicsSystem system, float h)
+    {
+        if (BuiltBody?.Body == null) return;
+        RigidBody b2 = BuiltBody.Body.Jitter;
+        RigidBody? b1 = BuiltConnected?.Body?.Jitter;
         bool dynamic2 = b2.MotionType == MotionType.Dynamic;
         bool dynamic1 = b1 != null && b1.MotionType == MotionType.Dynamic;
         if (!dynamic1 && !dynamic2) return;
-
-        Vector3 p2 = WorldAnchor, p1 = WorldConnectedAnchor;
-        bool anchorMoved = Vector3.DistanceSquared(p1, _lastConnectedAnchor) > 1e-10f;
-        _lastConnectedAnchor = p1;
         // A sleeping pair stays asleep unless its fixed end was moved.
-        if (!anchorMoved && !b2.IsActive && (b1 == null || !b1.IsActive)) return;
+        if (!_anchorMoved && !b2.IsActive && (b1 == null || !b1.IsActive)) return;
+
+        Vector3 p2 = ToWorld(b2, _bodyAnchor);
+        Vector3 p1 = b1 != null ? ToWorld(b1, _connectedBodyAnchor) : _connectedBodyAnchor;
 
         Vector3 delta = p2 - p1;
         float distance = delta.Length();
@@ -81,8 +102,8 @@ public sealed class SpringJoint : Joint
         }
         if (k <= 0f) return;
 
-        // Implicit Euler on the pair's effective mass m = 1/k:
-        // v' = (v − h·s·e/m) / (1 + h(d + h·s)/m), impulse = m(v' − v).
+        // Implicit Euler on the pair's effective mass m = 1/k, with v the velocity the coming step
+        // will move the body by: v' = (v − h·s·e/m) / (1 + h(d + h·s)/m), impulse = m(v' − v).
         float v = Vector3.Dot(v2 - v1, n);
         float target = (v - h * _spring * error * k) / (1f + h * (_damper + h * _spring) * k);
         float impulse = (target - v) / k;

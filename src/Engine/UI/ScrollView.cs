@@ -119,7 +119,8 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (Content == null || !View.ScreenPointToLocalPoint(eventData.Position, out _dragStartPointer)) return;
+        // Measured from the press, not from where the drag threshold was passed: the content stays under the finger.
+        if (Content == null || !View.ScreenPointToLocalPoint(eventData.PressPosition, out _dragStartPointer)) return;
         _dragStartContent = Content.AnchoredPosition;
         _dragging = true;
         Velocity = Vector2.Zero;

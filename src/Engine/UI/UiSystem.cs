@@ -98,6 +98,13 @@ public sealed class UiSystem : EngineSystem
     /// <summary>The topmost graphic that takes pointers at a screen point, or null.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
+        BuildCandidates();
+        return RaycastCached(screenPoint);
+    }
+
+    // During dispatch the targets are collected once and again only after a handler ran.
+    Graphic? RaycastCached(Vector2 screenPoint)
+    {
         if (_candidatesDirty) BuildCandidates();
         for (int i = _candidates.Count - 1; i >= 0; i--)
         {
@@ -267,7 +274,7 @@ public sealed class UiSystem : EngineSystem
         }
         data.Delta = p.Position - data.Position;
         data.Position = p.Position;
-        Graphic? hit = Raycast(p.Position);
+        Graphic? hit = RaycastCached(p.Position);
         data.CurrentHit = hit;
         SceneObject? over = hit?.SceneObject;
 
@@ -281,7 +288,7 @@ public sealed class UiSystem : EngineSystem
             case PointerPhase.Canceled:
                 Drag(st);
                 Release(st, hit);
-                if (p.IsMouse) UpdateHover(st, Raycast(p.Position)?.SceneObject);
+                if (p.IsMouse) UpdateHover(st, RaycastCached(p.Position)?.SceneObject);
                 else
                 {
                     UpdateHover(st, null);
@@ -335,6 +342,7 @@ public sealed class UiSystem : EngineSystem
             bool start = data.UseDragThreshold ? moved.LengthSquared() >= DragThreshold * DragThreshold : data.Delta != Vector2.Zero;
             if (!start) return;
             data.Dragging = true;
+            data.EligibleForClick = false;
             data.ResetUsed();
             Send<IBeginDragHandler>(data.PointerDrag, data, static (h, d) => h.OnBeginDrag(d), false);
             // The drag takes the pointer over: whatever else was pressed is released, without a click
