@@ -1,4 +1,5 @@
 using System.Collections;
+using Encierro.Content;
 using Engine;
 
 namespace Encierro;
@@ -18,10 +19,27 @@ public class JG_Jugador : Component
     // After the hatch closes the player stays hidden until 3 s after the passage began.
     const float RestoEscondido = 2.6f;
 
+    // Control comes back this long after a respawn, when the wake-up has played.
+    const float EsperaReactivar = 4.5f;
+
     public JG_Vision? vision;
+    public JG_Brazo? brazo;
     public EN_Enemigo? enemigo;
     public FP_Controller? fp_Controller;
     public FP_CameraLook? fp_CameraLook;
+    public Camera? camaraJugador;
+    public AudioListener? audioListener;
+
+    /// <summary>The player's own voice: the cassette player plays its recordings on it.</summary>
+    public AudioSource? audioJugador;
+
+    public Transform? puntoResucitacion;
+
+    /// <summary>Animates the camera rig (the wake-up after a respawn).</summary>
+    public Animator? camaraAnimator;
+
+    /// <summary>Cleared at each catch, set 4.5 s after the respawn; the death sequence waits for it.</summary>
+    public bool Reactivado;
 
     /// <summary>The player is hidden (hiding place, duct passage): the enemy neither attacks nor keeps seeing him.</summary>
     public bool Escondido;
@@ -34,6 +52,21 @@ public class JG_Jugador : Component
     // while a later one still covers its jump must not give the player away.
     int _ultimoPasaje;
 
+    /// <summary>Puts the player back at the respawn point, standing, and gives control back 4.5 s later.</summary>
+    public void Resucitar()
+    {
+        if (puntoResucitacion != null)
+        {
+            Transform.Position = puntoResucitacion.Position;
+            Transform.Rotation = puntoResucitacion.Rotation;
+        }
+        camaraAnimator?.Play(JugadorTextos.EstadoResucitar);
+        fp_Controller?.ResetCrouch();
+        Invoke(nameof(Reactivar), EsperaReactivar);
+    }
+
+    public void Reactivar() => Reactivado = true;
+
     public void ActivarControles() => FijarControles(true);
 
     public void DesactivarControles() => FijarControles(false);
@@ -42,6 +75,18 @@ public class JG_Jugador : Component
     {
         if (fp_Controller != null) fp_Controller.Enabled = activos;
         if (fp_CameraLook != null) fp_CameraLook.Enabled = activos;
+    }
+
+    /// <summary>The player's view and hearing back (after driving the drone).</summary>
+    public void ActivarCamara() => FijarCamara(true);
+
+    /// <summary>The player's view and hearing off while another camera (the drone's) takes over.</summary>
+    public void DesactivarCamara() => FijarCamara(false);
+
+    void FijarCamara(bool activa)
+    {
+        if (camaraJugador != null) camaraJugador.Enabled = activa;
+        if (audioListener != null) audioListener.Enabled = activa;
     }
 
     /// <summary>Carries the player through a duct from <paramref name="origen"/> to <paramref name="final"/>; ignored while a passage starts.</summary>

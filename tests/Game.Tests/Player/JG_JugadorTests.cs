@@ -39,15 +39,48 @@ public class JG_JugadorTests : IDisposable
         while (_escena.World.Clock.Time - _reloj0 < segundos - 1e-6) _escena.World.Step(EscenaJugador.Dt);
     }
 
-    [Fact]
-    public void ControlsGoOffAndOnTogether()
+    // Each row switches in order and reads: body controller, look, camera, listener.
+    [Theory]
+    [InlineData("DesactivarControles", "off,off,on,on")]
+    [InlineData("DesactivarCamara", "on,on,off,off")]
+    [InlineData("DesactivarControles,DesactivarCamara,ActivarControles", "on,on,off,off")]
+    [InlineData("DesactivarCamara,DesactivarControles,ActivarCamara", "off,off,on,on")]
+    public void ControlsAndViewSwitchInPairs(string operaciones, string estados)
     {
-        _jugador.DesactivarControles();
-        Assert.False(_jugador.fp_Controller!.Enabled);
-        Assert.False(_jugador.fp_CameraLook!.Enabled);
-        _jugador.ActivarControles();
-        Assert.True(_jugador.fp_Controller.Enabled);
-        Assert.True(_jugador.fp_CameraLook.Enabled);
+        _jugador.camaraJugador = _jugador.Transform.GetChild(0).SceneObject.AddComponent<Camera>();
+        _jugador.audioListener = _jugador.Transform.GetChild(0).SceneObject.AddComponent<AudioListener>();
+        foreach (var operacion in operaciones.Split(','))
+            typeof(JG_Jugador).GetMethod(operacion)!.Invoke(_jugador, null);
+
+        bool[] leidos = { _jugador.fp_Controller!.Enabled, _jugador.fp_CameraLook!.Enabled, _jugador.camaraJugador.Enabled, _jugador.audioListener.Enabled };
+        Assert.Equal(estados.Split(',').Select(e => e == "on"), leidos);
+    }
+
+    [Fact]
+    public void RespawningPutsThePlayerBackStandingAndGivesControlBackLater()
+    {
+        var punto = new SceneObject("resurreccion").Transform;
+        punto.Position = new Vector3(4f, 0f, -2f);
+        punto.Rotation = Rot.Euler(0f, 135f, 0f);
+        _jugador.puntoResucitacion = punto;
+        var rig = new AnimatorController("camara");
+        var capa = rig.AddLayer("Base");
+        capa.AddState("Quieta", null);
+        capa.AddState(JugadorTextos.EstadoResucitar, null);
+        _jugador.camaraAnimator = _jugador.Transform.GetChild(0).SceneObject.AddComponent(new Animator { Controller = rig });
+        _jugador.fp_Controller!.crouch = true;
+
+        _jugador.Resucitar();
+        _escena.World.Step(EscenaJugador.Dt);
+
+        Assert.Equal(punto.Position, _jugador.Transform.Position);
+        Assert.Equal(135f, _jugador.Transform.EulerAngles.Y, 3);
+        Assert.False(_jugador.fp_Controller.crouch);
+        Assert.True(_jugador.camaraAnimator.GetCurrentStateInfo(0).IsName(JugadorTextos.EstadoResucitar));
+        Hasta(4.45);
+        Assert.False(_jugador.Reactivado);
+        Hasta(4.55);
+        Assert.True(_jugador.Reactivado);
     }
 
     [Fact]
