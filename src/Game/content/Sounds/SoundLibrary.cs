@@ -218,13 +218,13 @@ public static class SoundLibrary
     {
         var synth = new Synth(entry.Rate, Seed(entry.Name));
         var samples = entry.Make(synth);
-        Synth.Normalize(samples, entry.Peak);
         if (!entry.Loops)
         {
             // A one-shot starts and ends at silence, whatever its recipe left at the edges.
             synth.FadeIn(samples, 0.0015f);
             synth.FadeOut(samples, 0.01f);
         }
+        Synth.Normalize(samples, entry.Peak);
         return AudioClip.Create(entry.Name, samples, 1, entry.Rate, entry.Streamed);
     }
 
