@@ -224,8 +224,9 @@ internal static class VoiceSounds
         };
         var voice = Monster(s, length, throat, 2.2f, 0.85f);
         // The hiss of the "s" and the "t" are breath alone: sharpen them above the voice.
-        var hiss = s.HighPass(s.WhiteNoise(length), 3500f);
-        s.Shape(hiss, t => Curve(breath)(t) * 0.25f);
+        var hiss = s.BandPass(s.WhiteNoise(length), 6000f, 1.2f);
+        var hissing = Curve(breath);
+        s.Shape(hiss, t => hissing(t) * 0.15f);
         s.Add(voice, hiss, 0f);
         return s.Room(voice, 0.85f, 0.35f, 0.35f);
     }
