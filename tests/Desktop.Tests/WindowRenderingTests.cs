@@ -153,5 +153,28 @@ public class WindowRenderingTests
         Assert.True(MathF.Abs(plain - mirrored) < 0.05f, $"the mirrored box looks the same: {plain} against {mirrored}");
     }
 
+    [WindowFact]
+    public void AShaderThatDoesNotCompileFallsBackWithAnError()
+    {
+        Shader.Register(new Shader("Test/Broken", null, "#version 330\nvoid main() { this is not glsl }"));
+        using var s = new WindowScene();
+        s.Add("panel", Primitives.Quad, new Vector3(0, 0, 3), new Vector3(4, 4, 1), WindowScene.Unlit(Color.White));
+        var effect = s.Camera.SceneObject.AddComponent(new MaterialEffect());
+        effect.Passes.Add(new Material(Shader.Find("Test/Broken")!));
+        var errors = new List<string>();
+        void OnLog(LogLevel level, string message) { if (level == LogLevel.Error) errors.Add(message); }
+        Log.MessageLogged += OnLog;
+        try
+        {
+            var centre = Pixels.At(s.Capture(), new Vector2(320, 180));
+            Assert.True(centre.R > 0.8f, $"the picture still comes through a plain copy: {centre}");
+        }
+        finally
+        {
+            Log.MessageLogged -= OnLog;
+        }
+        Assert.Contains(errors, e => e.Contains("Test/Broken"));
+    }
+
     static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }

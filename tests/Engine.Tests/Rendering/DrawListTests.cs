@@ -188,6 +188,23 @@ public class DrawListTests
     }
 
     [Fact]
+    public void ADisabledCameraDrawsOnlyWhenToldTo()
+    {
+        using var s = new RenderScene();
+        s.Box("thing", new Vector3(0, 0, 5));
+        var mirror = new SceneObject("mirror").AddComponent(new Camera { TargetTexture = new RenderTexture(32, 32), Enabled = false });
+        s.Frame();
+        Assert.Empty(s.Draws(mirror));
+
+        int before = s.Recorder.Commands.Count;
+        mirror.Render();
+        var drawn = s.Recorder.Commands.Skip(before).ToList();
+        Assert.Equal(RecordedKind.Pass, drawn[0].Kind);
+        Assert.Same(mirror.TargetTexture, drawn[0].Target);
+        Assert.Single(drawn, c => c.Kind == RecordedKind.Draw && c.Camera == mirror);
+    }
+
+    [Fact]
     public void TheMainCameraIsTheEnabledOneTaggedMain()
     {
         using var s = new RenderScene();

@@ -51,6 +51,7 @@ public sealed class RaylibWindow : EngineSystem, IDisplayBackend
         Display.Backend = this;
         RenderTexture.ReleaseHook = RaylibTextures.Release;
         RenderTexture.ReadHook = RaylibTextures.ReadPixels;
+        Mesh.ReleaseHook = RaylibRenderBackend.ReleaseMesh;
         // Keep Display's own view of the settings in step with what the window was opened with.
         Display.VSync = options.VSync;
         Display.TargetFrameRate = options.TargetFrameRate;
@@ -139,6 +140,7 @@ public sealed class RaylibWindow : EngineSystem, IDisplayBackend
         RaylibRenderBackend.UnloadShared();
         RenderTexture.ReleaseHook = null;
         RenderTexture.ReadHook = null;
+        Mesh.ReleaseHook = null;
         if (Display.Backend == this) Display.Backend = null;
         RL.CloseWindow();
         IsOpen = false;
