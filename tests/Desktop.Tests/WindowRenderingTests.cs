@@ -33,6 +33,24 @@ public class WindowRenderingTests
     }
 
     [WindowFact]
+    public void ASpotLightsOnlyInsideItsCone()
+    {
+        using var s = new WindowScene();
+        s.Render.Settings.AmbientLight = Color.Black;
+        s.Add("floor", Primitives.Plane, new Vector3(0, 0, 6), new Vector3(12, 1, 12), new Material(BuiltinShaders.LitName, "floor"));
+        var torch = new SceneObject("torch");
+        torch.Transform.SetPositionAndRotation(new Vector3(0, 2f, 5f), Rot.LookRotation(Vec.Down, Vec.Forward));
+        torch.AddComponent(new Light { Type = LightType.Spot, Intensity = 4f, Range = 8f, SpotAngle = 40f });
+        s.Camera.Transform.SetPositionAndRotation(new Vector3(0, 3f, 0), Rot.Euler(35, 0, 0));
+
+        var frame = s.Capture();
+        float Floor(float x, float z) => Pixels.Brightness(frame.Width, frame.Height, frame.Pixels!, Flat(s.Camera.WorldToScreenPoint(new Vector3(x, 0, z))));
+        // The cone's edge on the floor lies tan(20 degrees) * 2 m = 0.73 m from the centre.
+        Assert.True(Floor(0, 5) > 0.3f, $"under the torch: {Floor(0, 5)}");
+        Assert.True(Floor(1.5f, 5) < 0.02f, $"beside the cone: {Floor(1.5f, 5)}");
+    }
+
+    [WindowFact]
     public void ARenderTextureShowsASecondCameraTheRightWayUp()
     {
         using var s = new WindowScene();
