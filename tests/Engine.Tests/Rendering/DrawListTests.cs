@@ -127,10 +127,13 @@ public class DrawListTests
         var plaster = new Material(BuiltinShaders.LitName, "plaster");
         var walls = Enumerable.Range(0, 30).Select(i => s.Box($"wall{i}", new Vector3(i % 6 - 3, i / 6 - 2, 6), isStatic: true)).ToList();
         for (int i = 0; i < 10; i++) s.Box($"trim{i}", new Vector3(i * 0.5f - 2.5f, -3, 6), plaster, isStatic: true);
+        var pane = s.Box("pane", new Vector3(0, 0, 3), new Material(BuiltinShaders.LitName) { Blend = BlendMode.Transparent }, isStatic: true);
         s.System.CombineStatic();
         s.Frame();
         var draws = s.Draws();
-        Assert.Equal(2, draws.Count);
+        Assert.Equal(3, draws.Count);
+        Assert.Same(pane, draws[^1].Renderer);
+        draws.RemoveAt(2);
         Assert.All(draws, d => Assert.Null(d.Renderer));
         int vertices = draws.Single(d => d.Material == s.Lit).Mesh!.VertexCount;
         Assert.Equal(30 * Primitives.Box.VertexCount, vertices);
