@@ -10,7 +10,12 @@ public static class SceneTable
 {
     public static void RegisterAll(SceneManager scenes)
     {
+        // The boot scene first: the game starts in the first scene registered.
+        TagsAndLayers.Register();
+        scenes.Register(BootScene.Name, BootScene.Build);
+        scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build);
         UiDemoScene.Register(scenes);
         scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
+        FiguresDemoScene.Register(scenes);
     }
 }
