@@ -132,6 +132,29 @@ public sealed partial class NavMeshData
             int next = CellLinks[cell * 4 + direction];
             if (next < 0 || CellRect[next] < 0)
             {
+                // A line along the edge of an open cell lies on that cell: path corners sit on cell
+                // edges, so legs between them often run exactly along a grid line.
+                bool alongX = direction == East || direction == West;
+                int here = CellColumn[cell];
+                float other = alongX ? sz + dz * t - here / Width : sx + dx * t - here % Width;
+                int otherStep = alongX ? stepZ : stepX;
+                int side = SideOfCell(other, otherStep, alongX);
+                if (side >= 0)
+                {
+                    int beside = CellLinks[cell * 4 + side];
+                    int across = beside >= 0 && CellRect[beside] >= 0 ? CellLinks[beside * 4 + direction] : -1;
+                    if (across >= 0 && CellRect[across] >= 0)
+                    {
+                        // The line was about to cross into that row anyway: that crossing is taken.
+                        if (otherStep != 0)
+                        {
+                            if (alongX) tMaxZ += tDeltaZ;
+                            else tMaxX += tDeltaX;
+                        }
+                        cell = across;
+                        continue;
+                    }
+                }
                 t = MathF.Max(t, 0f);
                 float px = start.X + (end.X - start.X) * t, pz = start.Z + (end.Z - start.Z) * t;
                 point = new Vector3(px, HeightAt(cell, px, pz), pz);
@@ -141,6 +164,20 @@ public sealed partial class NavMeshData
             }
             cell = next;
         }
+    }
+
+    /// <summary>
+    /// When a line's position across the current cell (0 at its low edge, 1 at its high edge) is on
+    /// an edge, the direction of the neighbour beyond that edge, unless the line is leaving it;
+    /// otherwise -1.
+    /// </summary>
+    static int SideOfCell(float fraction, int step, bool lineRunsAlongX)
+    {
+        const float Epsilon = 1e-3f;
+        int low = lineRunsAlongX ? South : West, high = lineRunsAlongX ? North : East;
+        if (fraction < Epsilon && step <= 0) return low;
+        if (fraction > 1f - Epsilon && step >= 0) return high;
+        return -1;
     }
 
     /// <summary>

@@ -258,9 +258,8 @@ internal sealed class NavPathfinder
     }
 
     /// <summary>
-    /// Drops corners the grid can see past: the search picks one of several equal corridors, and an
-    /// eroded corner is a run of cell steps, so the funnel can leave small detours that a straight
-    /// walk across the cells shows to be unneeded.
+    /// Drops corners the grid can see past: the search picks one of several equal corridors, so the
+    /// funnel can leave small detours that a straight walk across the cells shows to be unneeded.
     /// </summary>
     void Shortcut(NavPath path, int startCell)
     {
@@ -277,26 +276,6 @@ internal sealed class NavPathfinder
             _data.CanWalkStraight(anchorCell, anchor, path[i], out anchorCell);
             i++;
         }
-
-        // Corners that stand less than half a cell off their neighbours' line are the cell steps of
-        // an eroded corner, not a turn anyone would make: cutting them costs at most half a cell of
-        // clearance, well inside the agent's radius.
-        float tolerance = _data.CellSize * 0.5f;
-        for (int j = 1; j < path.CornerCount - 1;)
-        {
-            if (Deviation(path[j - 1], path[j], path[j + 1]) < tolerance) path.RemoveCorner(j);
-            else j++;
-        }
-    }
-
-    /// <summary>Horizontal distance from p to the segment a-b.</summary>
-    static float Deviation(Vector3 a, Vector3 p, Vector3 b)
-    {
-        var ab = new Vector2(b.X - a.X, b.Z - a.Z);
-        var ap = new Vector2(p.X - a.X, p.Z - a.Z);
-        float lengthSquared = ab.LengthSquared();
-        float t = lengthSquared > 0f ? Math.Clamp(Vector2.Dot(ap, ab) / lengthSquared, 0f, 1f) : 0f;
-        return Vector2.Distance(ap, ab * t);
     }
 
     static bool Same(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) < 1e-8f;

@@ -155,6 +155,21 @@ public class NavBuildTests
         Assert.InRange(path.Length, 10.5f, 10.8f);
     }
 
+    [Fact]
+    public void AFurnishedHouseIsOneMeshOverThreeFloors()
+    {
+        using var world = new World();
+        NavMesh.Add(NavLevels.House(out _).Build());
+        var path = new NavPath();
+        var attic = new Vector3(4.4f, 2 * NavLevels.StoreyHeight, 11.67f); // by the doorway of the far attic room
+
+        Assert.True(NavMesh.CalculatePath(new Vector3(2, 0, 2), attic, path));
+
+        Assert.Equal(NavPathStatus.Complete, path.Status);
+        Assert.True(Vector3.Distance(attic, path.Last) < 0.05f);
+        AssertWalkable(path);
+    }
+
     static float CrossingZ(NavPath path, float x)
     {
         for (int i = 1; i < path.CornerCount; i++)
