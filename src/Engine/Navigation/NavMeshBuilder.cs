@@ -144,8 +144,10 @@ public static class NavMeshBuilder
     }
 
     /// <summary>
-    /// Two-pass chamfer distance (2 per straight step, 3 per diagonal, so half-cells) from every cell
-    /// that misses a neighbour; cells nearer than the radius are dropped.
+    /// Two-pass distance, in half-cells, from every cell that misses a neighbour; cells nearer than
+    /// the radius are dropped. Diagonal steps count as much as straight ones, so erosion grows square
+    /// geometry into squares: a little more room than needed at outside corners, but clean corners
+    /// instead of stepped ones that would shatter the floor into slivers.
     /// </summary>
     static bool[] Erode(float radiusInCells, int width, int depth, int[] columnStart, int[] links)
     {
@@ -169,14 +171,14 @@ public static class NavMeshBuilder
                     {
                         d = Math.Min(d, distance[w] + 2);
                         int ws = links[w * 4 + South];
-                        if (ws >= 0) d = Math.Min(d, distance[ws] + 3);
+                        if (ws >= 0) d = Math.Min(d, distance[ws] + 2);
                     }
                     int s = links[c * 4 + South];
                     if (s >= 0)
                     {
                         d = Math.Min(d, distance[s] + 2);
                         int se = links[s * 4 + East];
-                        if (se >= 0) d = Math.Min(d, distance[se] + 3);
+                        if (se >= 0) d = Math.Min(d, distance[se] + 2);
                     }
                     distance[c] = d;
                 }
@@ -193,14 +195,14 @@ public static class NavMeshBuilder
                     {
                         d = Math.Min(d, distance[e] + 2);
                         int en = links[e * 4 + North];
-                        if (en >= 0) d = Math.Min(d, distance[en] + 3);
+                        if (en >= 0) d = Math.Min(d, distance[en] + 2);
                     }
                     int n = links[c * 4 + North];
                     if (n >= 0)
                     {
                         d = Math.Min(d, distance[n] + 2);
                         int nw = links[n * 4 + West];
-                        if (nw >= 0) d = Math.Min(d, distance[nw] + 3);
+                        if (nw >= 0) d = Math.Min(d, distance[nw] + 2);
                     }
                     distance[c] = d;
                 }

@@ -201,18 +201,28 @@ public sealed partial class NavMeshData
     {
         Vector3 position = from;
         Vector3 target = to;
-        for (int attempt = 0; attempt < 3; attempt++)
+        Vector3 heldBack = Vector3.Zero;
+        for (int attempt = 0; attempt < 4; attempt++)
         {
             bool blocked = WalkLine(cell, position, target, out Vector3 reached, out Vector3 normal, out cell);
             position = reached;
-            if (!blocked) return position;
+            if (!blocked)
+            {
+                // The part an edge held back may be free now that the move went along the edge:
+                // rounding a corner must not cost the whole step across it.
+                if (heldBack == Vector3.Zero) return position;
+                target = position + heldBack;
+                heldBack = Vector3.Zero;
+                continue;
+            }
             // Stay a hair inside the edge so the next walk starts in the right cell, then keep only
-            // the motion along the edge.
+            // the motion along the edge for now.
             position += normal * (CellSize * 1e-3f);
             Vector3 rest = target - position;
-            if (normal.X != 0f) rest.X = 0f;
-            else rest.Z = 0f;
             rest.Y = 0f;
+            Vector3 across = normal.X != 0f ? new Vector3(rest.X, 0f, 0f) : new Vector3(0f, 0f, rest.Z);
+            rest -= across;
+            if (attempt == 0) heldBack = across;
             if (rest.LengthSquared() < 1e-10f) break;
             target = position + rest;
         }

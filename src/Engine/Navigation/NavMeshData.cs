@@ -45,6 +45,8 @@ public sealed partial class NavMeshData
     readonly List<int> _dirtyTiles = new();
     readonly int[] _rowA = new int[TileSize];
     readonly int[] _rowB = new int[TileSize];
+    readonly int[] _trialStamp;
+    int _trial;
 
     internal NavMeshData(NavAgentSettings settings, NavBounds bounds, float originX, float originZ, float cellSize,
         int width, int depth, int[] columnStart, float[] cellY, int[] cellLinks, bool[] cellWalkable)
@@ -64,6 +66,7 @@ public sealed partial class NavMeshData
         CellBlocked = new ushort[cells];
         CellRect = new int[cells];
         CellColumn = new int[cells];
+        _trialStamp = new int[cells];
         for (int column = 0; column < width * depth; column++)
             for (int c = columnStart[column]; c < columnStart[column + 1]; c++) CellColumn[c] = column;
 

@@ -69,8 +69,7 @@ internal sealed class NavPathfinder
         Visit(startRect, 0f, Vector3.Distance(start, aim), start, -1, -1);
         Push(startRect);
         int bestRect = startRect;
-        Vector3 bestPoint = data.ClosestPointOnRect(startRect, goal, out _);
-        float bestDistance = Vector3.Distance(bestPoint, goal);
+        float bestDistance = BoxDistanceSquared(startRect, goal);
         bool found = false;
 
         while (_heapCount > 0)
@@ -82,16 +81,12 @@ internal sealed class NavPathfinder
                 found = true;
                 break;
             }
-            if (endRect < 0 || bestDistance > 0f)
+            // Kept in case the goal turns out unreachable; the box distance is cheap and close enough to rank.
+            float distance = BoxDistanceSquared(current, goal);
+            if (distance < bestDistance)
             {
-                Vector3 near = data.ClosestPointOnRect(current, goal, out _);
-                float distance = Vector3.Distance(near, goal);
-                if (distance < bestDistance)
-                {
-                    bestDistance = distance;
-                    bestRect = current;
-                    bestPoint = near;
-                }
+                bestDistance = distance;
+                bestRect = current;
             }
 
             Vector3 from = _position[current];
@@ -129,11 +124,23 @@ internal sealed class NavPathfinder
         }
 
         int last = found ? endRect : bestRect;
-        Vector3 finish = found ? endPoint : bestPoint;
+        Vector3 finish = found ? endPoint : data.ClosestPointOnRect(bestRect, goal, out _);
         path.Status = found ? NavPathStatus.Complete : NavPathStatus.Partial;
         WriteCorridor(last);
         Funnel(path, start, finish);
         Shortcut(path, startCell);
+    }
+
+    /// <summary>Squared distance from p to the box a rectangle and its floor heights span.</summary>
+    float BoxDistanceSquared(int rect, Vector3 p)
+    {
+        ref NavRect r = ref _data.Rects[rect];
+        float size = _data.CellSize;
+        float x0 = _data.OriginX + r.X * size, z0 = _data.OriginZ + r.Z * size;
+        float dx = MathF.Max(0f, MathF.Max(x0 - p.X, p.X - (x0 + r.W * size)));
+        float dz = MathF.Max(0f, MathF.Max(z0 - p.Z, p.Z - (z0 + r.H * size)));
+        float dy = MathF.Max(0f, MathF.Max(r.MinY - p.Y, p.Y - r.MaxY));
+        return dx * dx + dy * dy + dz * dz;
     }
 
     void Visit(int rect, float g, float f, Vector3 position, int parent, int link)

@@ -123,7 +123,7 @@ public class NavAgentTests
         }
 
         Assert.True(Vector3.Distance(RoomB, agent.Transform.Position) < 1e-3f);
-        Assert.True(slowest > agent.Speed * 0.5f, $"slowed to {slowest} on the way");
+        Assert.True(slowest > agent.Speed * 0.75f, $"slowed to {slowest} on the way");
         Assert.True(frames * Dt < length / agent.Speed + 1.5f, $"took {frames * Dt} s for {length} m");
     }
 
