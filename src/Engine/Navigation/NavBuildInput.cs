@@ -24,6 +24,15 @@ public sealed class NavBuildInput
         }
     }
 
+    /// <summary>The box around every vertex as seen from the frame of (position, rotation), for a build in that frame.</summary>
+    public NavBounds BoundsIn(Vector3 position, Quaternion rotation)
+    {
+        Quaternion inverse = Quaternion.Inverse(Quaternion.Normalize(rotation));
+        var bounds = NavBounds.Empty;
+        for (int i = 0; i < Vertices.Count; i++) bounds = bounds.Encapsulate(Vector3.Transform(Vertices[i] - position, inverse));
+        return bounds;
+    }
+
     public void Clear()
     {
         Vertices.Clear();
@@ -66,6 +75,7 @@ public sealed class NavBuildInput
     {
         Vector3 h = size * 0.5f;
         int start = Vertices.Count;
+        // Corner i has bit 0 for x, bit 1 for y, bit 2 for z set on the positive side.
         for (int i = 0; i < 8; i++)
         {
             var corner = new Vector3((i & 1) == 0 ? -h.X : h.X, (i & 2) == 0 ? -h.Y : h.Y, (i & 4) == 0 ? -h.Z : h.Z);

@@ -130,7 +130,7 @@ public sealed partial class NavMeshData
                 tMaxZ += tDeltaZ;
             }
             int next = CellLinks[cell * 4 + direction];
-            if (next < 0 || CellRect[next] < 0)
+            if (!Passable(cell, next))
             {
                 // A line along the edge of an open cell lies on that cell: path corners sit on cell
                 // edges, so legs between them often run exactly along a grid line.
@@ -142,8 +142,8 @@ public sealed partial class NavMeshData
                 if (side >= 0)
                 {
                     int beside = CellLinks[cell * 4 + side];
-                    int across = beside >= 0 && CellRect[beside] >= 0 ? CellLinks[beside * 4 + direction] : -1;
-                    if (across >= 0 && CellRect[across] >= 0)
+                    int across = Passable(cell, beside) ? CellLinks[beside * 4 + direction] : -1;
+                    if (Passable(beside, across))
                     {
                         // The line was about to cross into that row anyway: that crossing is taken.
                         if (otherStep != 0)
@@ -165,6 +165,13 @@ public sealed partial class NavMeshData
             cell = next;
         }
     }
+
+    /// <summary>
+    /// Whether a walk may step from one cell into a linked neighbour: onto the mesh always; across
+    /// carved floor only from carved floor, so an agent an obstacle was dropped on can walk out.
+    /// </summary>
+    bool Passable(int from, int to)
+        => to >= 0 && (CellRect[to] >= 0 || (CellRect[from] < 0 && CellWalkable[from] && CellWalkable[to]));
 
     /// <summary>
     /// When a line's position across the current cell (0 at its low edge, 1 at its high edge) is on

@@ -261,7 +261,7 @@ internal sealed class NavPathfinder
             }
         }
         path.AddCorner(finish);
-        if (path.CornerCount == 1) path.AddCorner(finish);
+        if (path.CornerCount == 1) path.AddEnd(finish);
     }
 
     /// <summary>

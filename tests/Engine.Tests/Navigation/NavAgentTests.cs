@@ -356,6 +356,23 @@ public class NavAgentTests
         if (encounter == Encounter.HeadOn) Assert.True(Vector3.Distance(west, b.Transform.Position) < 0.05f, $"b ended at {b.Transform.Position}");
     }
 
+    [Fact]
+    public void DataOwnedByAComponentGoesWithIt()
+    {
+        using var world = new World();
+        var owner = new SceneObject("level").AddComponent<NavAgent>(); // any component will do
+        owner.Enabled = false;
+        var instance = NavMesh.Add(NavScene.TwoRooms().Build(), Vector3.Zero, Quaternion.Identity, owner);
+        world.Step(Dt);
+        Assert.True(instance.IsValid);
+
+        owner.SceneObject.Destroy();
+        world.StepFrames(2, Dt);
+
+        Assert.False(instance.IsValid);
+        Assert.False(NavMesh.SamplePosition(RoomA, 1f, out _));
+    }
+
     [Theory]
     [InlineData(0, 0, true)]
     [InlineData(1, 1, true)]

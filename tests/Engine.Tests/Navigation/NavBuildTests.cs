@@ -142,7 +142,7 @@ public class NavBuildTests
         var input = new NavBuildInput();
         input.AddMesh(local.Vertices, local.Indices, place);
 
-        var data = NavMeshBuilder.Build(NavScene.Agent, input, null, position, rotation);
+        var data = NavMeshBuilder.Build(NavScene.Agent, input, input.BoundsIn(position, rotation), position, rotation);
         NavMesh.Add(data, position, rotation);
 
         // Built in the pose's frame: the same grid as the rooms built where they were modelled.
