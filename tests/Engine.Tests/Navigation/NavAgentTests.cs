@@ -419,23 +419,33 @@ public class NavAgentTests
     }
 
     [Fact]
-    public void MovingAgentsDoNotAllocateFromFrameToFrame()
+    public void MovingAgentsAndObstaclesDoNotAllocateFromFrameToFrame()
     {
         using var world = new World();
-        NavMesh.Add(NavScene.TwoRooms().Build());
+        var data = NavScene.TwoRooms().Build();
+        NavMesh.Add(data);
         var agents = new[] { Spawn(RoomA), Spawn(new Vector3(1, 0, 5)), Spawn(new Vector3(11, 0, 5)) };
+        var door = new SceneObject("sliding door");
+        door.AddComponent(new NavMeshObstacle { Size = new Vector3(0.1f, 2, 1.2f) });
         world.Step(Dt);
         long before = 0;
+        int cutsBefore = 0;
         for (int frame = 0; frame < 400; frame++)
         {
-            if (frame == 100) before = GC.GetAllocatedBytesForCurrentThread();
-            // A chase: the target moves a little every frame.
+            if (frame == 100)
+            {
+                before = GC.GetAllocatedBytesForCurrentThread();
+                cutsBefore = data.Version;
+            }
+            // A chase: the target moves a little every frame; the door slides in and out of its frame.
             var target = new Vector3(6 + 4 * MathF.Sin(frame * 0.02f), 0, 3);
             foreach (var agent in agents) agent.SetDestination(target);
+            door.Transform.Position = new Vector3(6, 1, 3 + 1.3f * MathF.Sin(frame * 0.05f));
             world.Step(Dt);
         }
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 300;
 
         Assert.True(perFrame < 64, $"{perFrame} bytes allocated per frame");
+        Assert.True(data.Version - cutsBefore > 50, "the door was cut again as it slid");
     }
 }
