@@ -1,0 +1,74 @@
+using System.Numerics;
+
+namespace Engine.Backends.Headless;
+
+public enum RecordedKind { Pass, Draw, Blit }
+
+/// <summary>One thing the engine asked to draw, as a test sees it.</summary>
+public readonly record struct RecordedCommand(
+    RecordedKind Kind,
+    Camera? Camera,
+    RenderTexture? Target,
+    Mesh? Mesh,
+    Material? Material,
+    MeshRenderer? Renderer,
+    int Instances,
+    int Lights,
+    bool Mirrored,
+    Texture? Source,
+    Vector3 Position,
+    Light? NearestLight);
+
+/// <summary>
+/// A render backend without a GPU: it keeps the last frame's commands (passes, draws, copies) so
+/// tests can check what would be drawn, where and in which order.
+/// </summary>
+public sealed class RecordingRenderBackend : IRenderBackend
+{
+    readonly List<RecordedCommand> _commands = new();
+    RenderPass _pass;
+    int _drawCalls;
+
+    public int ScreenWidth => Display.Width;
+    public int ScreenHeight => Display.Height;
+    public int DrawCalls => _drawCalls;
+
+    /// <summary>The commands of the frame being drawn, or of the last one once it ended.</summary>
+    public IReadOnlyList<RecordedCommand> Commands => _commands;
+
+    /// <summary>Set to keep commands across frames (a test that calls Camera.Render between frames).</summary>
+    public bool KeepAcrossFrames { get; set; }
+
+    public void BeginFrame()
+    {
+        if (!KeepAcrossFrames) _commands.Clear();
+        _drawCalls = 0;
+    }
+
+    public void BeginPass(in RenderPass pass)
+    {
+        _pass = pass;
+        _commands.Add(new RecordedCommand(RecordedKind.Pass, pass.Camera, pass.Target, null, null, null, 0, 0, false, null, pass.CameraPosition, null));
+    }
+
+    public void Draw(in DrawCall call)
+    {
+        _drawCalls++;
+        Vector3 position = call.Instances.Length > 0 ? call.Instances[0].Translation : call.World.Translation;
+        Light? nearest = call.Lights.Length > 0 ? call.Lights[0].Source : null;
+        _commands.Add(new RecordedCommand(RecordedKind.Draw, _pass.Camera, _pass.Target, call.Mesh, call.Material, call.Renderer,
+            call.Instances.Length, call.Lights.Length, call.Mirrored, null, position, nearest));
+    }
+
+    public void EndPass() { }
+
+    public void Blit(Texture source, RenderTexture? destination, Material material)
+    {
+        _drawCalls++;
+        _commands.Add(new RecordedCommand(RecordedKind.Blit, null, destination, null, material, null, 0, 0, false, source, default, null));
+    }
+
+    public Texture? ReadScreen() => null;
+    public void EndFrame() { }
+    public void Dispose() => _commands.Clear();
+}

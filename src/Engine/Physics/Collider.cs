@@ -1,0 +1,93 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Engine;
+
+/// <summary>
+/// A shape that takes part in physics: solid, or a trigger volume that only reports overlaps. A
+/// collider belongs to the nearest rigid body on its object or above it; without one it is static
+/// geometry that game code may still move. Its layer is its object's layer.
+/// </summary>
+public abstract class Collider : Component
+{
+    static int _idCounter;
+
+    bool _isTrigger;
+    PhysicsMaterial _material = PhysicsMaterial.Default;
+
+    internal readonly int Id = Interlocked.Increment(ref _idCounter);
+    internal PhysicsSystem? System;
+    internal PhysicsBody? Body;
+    internal readonly List<RigidBodyShape> Shapes = new();
+    internal readonly HandlerCache Handlers = new();
+    /// <summary>Transform version when the shapes were last placed.</summary>
+    internal long BuiltVersion;
+    /// <summary>Pose relative to the body's object when the shapes were last placed.</summary>
+    internal Vector3 BuiltRelativePosition;
+    internal Quaternion BuiltRelativeRotation = Quaternion.Identity;
+    internal Vector3 BuiltScale = Vector3.One;
+
+    /// <summary>Overlaps are reported as trigger events instead of being solved as contacts.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            // A character controller is always solid.
+            if (_isTrigger == value || this is CharacterController) return;
+            _isTrigger = value;
+            Changed();
+        }
+    }
+
+    public PhysicsMaterial Material
+    {
+        get => _material;
+        set
+        {
+            _material = value ?? PhysicsMaterial.Default;
+            Changed();
+        }
+    }
+
+    /// <summary>The rigid body this collider moves with, or null for static geometry.</summary>
+    public Rigidbody? AttachedRigidbody => Body?.Rigidbody;
+
+    public int Layer => SceneObject.Layer;
+
+    /// <summary>The world-space box around the collider, from its current transform.</summary>
+    public abstract Bounds Bounds { get; }
+
+    /// <summary>Whether other bodies collide with it now (a disabled character controller is only seen by triggers).</summary>
+    internal virtual bool IsSolid => !_isTrigger;
+
+    internal bool Registered => System != null;
+
+    internal override void EngineEnable() => PhysicsSystem.For(World).AddCollider(this);
+    internal override void EngineDisable() => System?.RemoveCollider(this);
+
+    /// <summary>Shapes or size changed: the body rebuilds its shapes at once.</summary>
+    protected void Changed() => System?.ColliderChanged(this);
+
+    /// <summary>Builds the Jitter2 shapes for this collider in its body's frame.</summary>
+    internal abstract void CreateShapes(in ShapeFrame frame, List<RigidBodyShape> into);
+
+    /// <summary>Mesh colliders are static whatever their parents are.</summary>
+    internal virtual bool AlwaysStatic => false;
+
+    // Bounds helpers for subclasses.
+    internal static Bounds TransformBox(Matrix4x4 localToWorld, Vector3 center, Vector3 extents)
+    {
+        Vector3 worldCenter = Vector3.Transform(center, localToWorld);
+        Vector3 ax = new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13) * extents.X;
+        Vector3 ay = new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23) * extents.Y;
+        Vector3 az = new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33) * extents.Z;
+        Vector3 worldExtents = Vector3.Abs(ax) + Vector3.Abs(ay) + Vector3.Abs(az);
+        return new Bounds(worldCenter, worldExtents * 2f);
+    }
+
+    internal static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
+
+    // Jitter2 rejects zero sizes; a collapsed collider keeps a sliver instead of failing.
+    internal const float MinimumSize = 1e-4f;
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Jitter2.LinearMath;
+
+namespace Engine;
+
+/// <summary>Conversions between the engine's math types and Jitter2's (same layout, same handedness rules).</summary>
+internal static class JitterMath
+{
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static JVector ToJ(this Vector3 v) => new(v.X, v.Y, v.Z);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static Vector3 ToV(this JVector v) => new(v.X, v.Y, v.Z);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static JQuaternion ToJ(this Quaternion q) => new(q.X, q.Y, q.Z, q.W);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static Quaternion ToQ(this JQuaternion q) => new(q.X, q.Y, q.Z, q.W);
+
+    public static JMatrix ToMatrix(Quaternion q) => JMatrix.CreateFromQuaternion(q.ToJ());
+
+    public static bool IsZero(JVector v) => v.X == 0f && v.Y == 0f && v.Z == 0f;
+}

@@ -1,0 +1,200 @@
+namespace Engine;
+
+/// <summary>
+/// The shaders every scene can use by name. "Lit" is the one forward lighting shader: up to
+/// <see cref="MaxLights"/> point, spot or directional lights per draw, ambient light, distance fog,
+/// done in linear light so falloff looks like a real lamp in a dark room rather than a ramp.
+/// </summary>
+public static class BuiltinShaders
+{
+    public const string LitName = "Lit";
+    public const string UnlitName = "Unlit";
+    /// <summary>Full-screen copy: an image effect's plain pass.</summary>
+    public const string BlitName = "Blit";
+    /// <summary>The final copy of the frame to the window, with the vignette.</summary>
+    public const string PresentName = "Present";
+
+    /// <summary>Lights one draw can take; the nearest are chosen per object when more reach it.</summary>
+    public const int MaxLights = 16;
+
+    static bool _registered;
+    static readonly object Gate = new();
+
+    internal static void EnsureRegistered()
+    {
+        if (_registered) return;
+        lock (Gate)
+        {
+            if (_registered) return;
+            _registered = true;
+            Shader.Register(Standard(new Shader(LitName, LitVertex, LitFragment, supportsInstancing: true)).WithDefault("gloss", 0.25f));
+            Shader.Register(Standard(new Shader(UnlitName, LitVertex, UnlitFragment, supportsInstancing: true)));
+            Shader.Register(new Shader(BlitName, null, BlitFragment).WithDefault("color", Color.White));
+            Shader.Register(new Shader(PresentName, null, PresentFragment).WithDefault("vignette", 0f));
+        }
+    }
+
+    static Shader Standard(Shader s) => s
+        .WithDefault("color", Color.White)
+        .WithDefault("tiling", new System.Numerics.Vector4(1, 1, 0, 0))
+        .WithDefault("emission", Color.Black)
+        .WithTexture("mainTex");
+
+    const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        #endif
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 matViewProj;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+        #ifdef INSTANCED
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            // Props are scaled evenly, so the model matrix itself turns their normals.
+            fragNormal = mat3(instanceTransform) * vertexNormal;
+            gl_Position = matViewProj * world;
+        #else
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+        }
+        """;
+
+    // Shared by the lit and unlit fragments: surface colour and fog.
+    const string Common = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        uniform sampler2D mainTex;
+        uniform float mainTexBottomUp;
+        uniform vec4 color;
+        uniform vec4 tiling;
+        uniform vec4 emission;
+        uniform vec3 viewPos;
+        uniform vec3 ambient;
+        uniform vec4 fogColor;
+        uniform vec4 fogParams;
+        vec3 toLinear(vec3 c) { return c * c; }
+        vec3 toDisplay(vec3 c) { return sqrt(max(c, vec3(0.0))); }
+        vec4 surface()
+        {
+            vec2 uv = fragTexCoord * tiling.xy + tiling.zw;
+            // Textures made on the CPU keep their first row at v = 0; render targets are stored bottom-up.
+            if (mainTexBottomUp < 0.5) uv.y = 1.0 - uv.y;
+            return color * texture(mainTex, uv) * fragColor;
+        }
+        vec3 applyFog(vec3 linear)
+        {
+            int mode = int(fogParams.x + 0.5);
+            if (mode == 0) return linear;
+            float d = length(viewPos - fragPosition);
+            float f = mode == 1 ? clamp((fogParams.w - d) / max(fogParams.w - fogParams.z, 0.001), 0.0, 1.0)
+                    : mode == 2 ? exp(-fogParams.y * d)
+                    : exp(-(fogParams.y * d) * (fogParams.y * d));
+            return mix(toLinear(fogColor.rgb), linear, f);
+        }
+        """;
+
+    const string LitFragment = Common + """
+
+        #define MAX_LIGHTS 16
+        uniform int lightCount;
+        uniform vec4 lightPosRange[MAX_LIGHTS];
+        uniform vec4 lightColor[MAX_LIGHTS];
+        uniform vec4 lightDir[MAX_LIGHTS];
+        uniform vec4 lightSpot[MAX_LIGHTS];
+        uniform float gloss;
+        uniform float doubleSided;
+        void main()
+        {
+            vec4 base = surface();
+            vec3 albedo = toLinear(base.rgb);
+            vec3 n = normalize(fragNormal);
+            // Our front faces wind clockwise, which GL calls back faces: gl_FrontFacing cannot tell us
+            // which side we see. Only two-sided surfaces need to know; they turn towards the viewer.
+            if (doubleSided > 0.5 && dot(n, viewPos - fragPosition) < 0.0) n = -n;
+            vec3 v = normalize(viewPos - fragPosition);
+            vec3 lit = toLinear(ambient) * albedo;
+            float shininess = mix(4.0, 64.0, gloss);
+            for (int i = 0; i < lightCount; i++)
+            {
+                vec3 l;
+                float att = 1.0;
+                if (lightColor[i].a > 1.5)
+                {
+                    l = -lightDir[i].xyz;
+                }
+                else
+                {
+                    vec3 toLight = lightPosRange[i].xyz - fragPosition;
+                    float d = length(toLight);
+                    l = toLight / max(d, 0.0001);
+                    // Inverse-square falloff, windowed to reach exactly zero at the light's range.
+                    float x = d / lightPosRange[i].w;
+                    float window = clamp(1.0 - x * x * x * x, 0.0, 1.0);
+                    att = window * window / (1.0 + d * d);
+                    if (lightColor[i].a > 0.5)
+                        att *= smoothstep(lightDir[i].w, lightSpot[i].x, dot(-l, lightDir[i].xyz));
+                }
+                float ndl = max(dot(n, l), 0.0);
+                vec3 h = normalize(l + v);
+                float spec = ndl > 0.0 ? pow(max(dot(n, h), 0.0), shininess) * gloss * 0.5 : 0.0;
+                lit += (albedo * ndl + vec3(spec)) * toLinear(lightColor[i].rgb) * lightSpot[i].y * att;
+            }
+            lit += toLinear(emission.rgb);
+            finalColor = vec4(toDisplay(applyFog(lit)), base.a);
+        }
+        """;
+
+    const string UnlitFragment = Common + """
+
+        void main()
+        {
+            vec4 base = surface();
+            finalColor = vec4(toDisplay(applyFog(toLinear(base.rgb) + toLinear(emission.rgb))), base.a);
+        }
+        """;
+
+    const string BlitFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        uniform sampler2D mainTex;
+        uniform vec4 color;
+        void main() { finalColor = texture(mainTex, fragTexCoord) * color; }
+        """;
+
+    const string PresentFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        out vec4 finalColor;
+        uniform sampler2D mainTex;
+        uniform float vignette;
+        void main()
+        {
+            vec3 c = texture(mainTex, fragTexCoord).rgb;
+            vec2 p = fragTexCoord - vec2(0.5);
+            float edge = smoothstep(0.25, 0.75, length(p) * 1.2);
+            finalColor = vec4(c * (1.0 - vignette * edge), 1.0);
+        }
+        """;
+}

@@ -1,0 +1,23 @@
+namespace Engine;
+
+public enum FogMode { Off, Linear, Exponential, ExponentialSquared }
+
+/// <summary>
+/// The look of the world as a whole: ambient light, distance fog and the screen's vignette. One set
+/// per world; <see cref="Current"/> is the running world's.
+/// </summary>
+public sealed class RenderSettings
+{
+    public static RenderSettings Current => RenderSystem.Of(World.Current ?? throw new InvalidOperationException("No world exists.")).Settings;
+
+    /// <summary>Light that reaches every surface from nowhere in particular: keep it low in a dark house.</summary>
+    public Color AmbientLight { get; set; } = new(0.2f, 0.2f, 0.2f);
+    public FogMode FogMode { get; set; } = FogMode.Off;
+    public Color FogColor { get; set; } = new(0.05f, 0.05f, 0.06f);
+    /// <summary>For the exponential modes: how fast the fog thickens per unit of distance.</summary>
+    public float FogDensity { get; set; } = 0.08f;
+    public float FogStartDistance { get; set; } = 2f;
+    public float FogEndDistance { get; set; } = 25f;
+    /// <summary>How much the screen's edges darken, 0 (none) to 1.</summary>
+    public float Vignette { get; set; }
+}

@@ -1,0 +1,534 @@
+using System.Numerics;
+using Engine.Backends.Headless;
+
+namespace Engine;
+
+/// <summary>
+/// Draws every camera each frame: cameras into render textures first, then the screen cameras in
+/// depth order, each with its image effects; then the frame goes to the window with the vignette.
+/// Per camera: renderers outside its culling mask or view are skipped; opaque draws are grouped by
+/// material and mesh (repeated props become one instanced call); transparent ones follow, back to
+/// front. Static renderers of a loaded scene are merged into a few batches. Each draw gets the
+/// lights nearest to it, at most <see cref="BuiltinShaders.MaxLights"/>.
+/// </summary>
+public sealed class RenderSystem : EngineSystem
+{
+    /// <summary>Areas this wide (x and z) get their own static batches, so lights are picked per area.</summary>
+    const float BatchCellSize = 8f;
+    const int MaxInstancesPerDraw = 256;
+
+    readonly List<MeshRenderer> _renderers = new();
+    readonly List<Light> _lights = new();
+    readonly List<Camera> _cameras = new();
+    readonly List<Camera> _cameraOrder = new();
+    readonly List<StaticBatch> _batches = new();
+    readonly List<RenderTexture> _freeTemporaries = new();
+    readonly List<(string? Path, Action<Texture>? Done)> _captures = new();
+    readonly Dictionary<(Material, int, int, int), StaticBatch> _batchLookup = new();
+
+    DrawItem[] _items = new DrawItem[256];
+    ulong[] _keys = new ulong[256];
+    int[] _order = new int[256];
+    int _itemCount;
+    readonly Matrix4x4[] _instances = new Matrix4x4[MaxInstancesPerDraw];
+    LightData[] _frameLights = new LightData[16];
+    int _frameLightCount;
+    readonly LightData[] _chosenLights = new LightData[BuiltinShaders.MaxLights];
+    readonly float[] _chosenScores = new float[BuiltinShaders.MaxLights];
+    readonly Vector4[] _planes = new Vector4[6];
+
+    Camera? _main;
+    RenderTexture? _screen;
+    readonly Material _present;
+    readonly Material _blit;
+
+    struct DrawItem
+    {
+        public Mesh Mesh;
+        public int SubMesh;
+        public Material Material;
+        public Matrix4x4 World;
+        public Bounds Bounds;
+        public bool Mirrored;
+        public MeshRenderer? Renderer;
+    }
+
+    public RenderSystem(IRenderBackend backend)
+    {
+        Backend = backend;
+        DefaultMaterial = new Material(Shader.Find(BuiltinShaders.LitName)!, "Default");
+        _present = new Material(Shader.Find(BuiltinShaders.PresentName)!, "Present");
+        _blit = new Material(Shader.Find(BuiltinShaders.BlitName)!, "Blit");
+    }
+
+    /// <summary>The world's render system, made with a recording backend when none was added (tests).</summary>
+    public static RenderSystem Of(World world) => world.GetOrAddSystem(() => new RenderSystem(new RecordingRenderBackend()));
+
+    public override int Order => 0;
+    public IRenderBackend Backend { get; }
+    public RenderSettings Settings { get; } = new();
+    /// <summary>What renderers without materials draw with.</summary>
+    public Material DefaultMaterial { get; }
+    /// <summary>The image the screen cameras draw into; it is copied to the window at the end of the frame.</summary>
+    public RenderTexture ScreenTarget => EnsureScreen();
+    public int StaticBatchCount => _batches.Count;
+    public int RendererCount => _renderers.Count;
+
+    internal void AddRenderer(MeshRenderer r)
+    {
+        if (r.Registered) return;
+        r.Registered = true;
+        _renderers.Add(r);
+    }
+
+    internal void RemoveRenderer(MeshRenderer r)
+    {
+        if (!r.Registered) return;
+        r.Registered = false;
+        _renderers.Remove(r);
+    }
+
+    internal void AddLight(Light l)
+    {
+        if (!_lights.Contains(l)) _lights.Add(l);
+    }
+
+    internal void RemoveLight(Light l) => _lights.Remove(l);
+
+    internal void AddCamera(Camera c)
+    {
+        if (!_cameras.Contains(c)) _cameras.Add(c);
+        _main = null;
+    }
+
+    internal void RemoveCamera(Camera c)
+    {
+        _cameras.Remove(c);
+        if (_main == c) _main = null;
+    }
+
+    /// <summary>The first enabled camera tagged main; remembered until cameras change or it loses the tag.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            if (_main != null && _main.IsActiveAndEnabled && _main.CompareTag(Camera.MainCameraTag)) return _main;
+            _main = null;
+            for (int i = 0; i < _cameras.Count; i++)
+            {
+                if (!_cameras[i].CompareTag(Camera.MainCameraTag)) continue;
+                _main = _cameras[i];
+                break;
+            }
+            return _main;
+        }
+    }
+
+    protected internal override void OnSceneLoaded(Scene scene) => CombineStatic();
+
+    /// <summary>
+    /// Merges the static renderers of the loaded scenes (enabled, one material) into batches. Runs
+    /// after every scene load; call it again after marking objects static at run time.
+    /// </summary>
+    public void CombineStatic()
+    {
+        foreach (var batch in _batches) batch.Dissolve();
+        _batches.Clear();
+        _batchLookup.Clear();
+        foreach (var r in _renderers)
+        {
+            var mesh = r.Mesh;
+            // One batch per renderer: a mesh with several materials draws on its own.
+            if (mesh == null || !r.SceneObject.IsStatic || mesh.SubMeshCount > 1) continue;
+            var material = r.SharedMaterials.Length > 0 ? r.SharedMaterials[0] : DefaultMaterial;
+            var (cx, cz) = CellOf(r.Bounds.Center);
+            var key = (material, r.SceneObject.Layer, cx, cz);
+            if (!_batchLookup.TryGetValue(key, out var batch))
+            {
+                batch = new StaticBatch(material, r.SceneObject.Layer);
+                _batchLookup[key] = batch;
+                _batches.Add(batch);
+            }
+            batch.Add(r);
+        }
+    }
+
+    protected internal override void OnRender()
+    {
+        Backend.BeginFrame();
+        GatherLights();
+        for (int i = 0; i < _batches.Count; i++)
+        {
+            _batches[i].CheckMoved();
+            if (_batches[i].Dirty) _batches[i].Rebuild();
+        }
+
+        SortCameras();
+        var screen = EnsureScreen();
+        for (int i = 0; i < _cameraOrder.Count; i++) RenderCamera(_cameraOrder[i], _cameraOrder[i].TargetTexture ?? screen);
+
+        _present.SetFloat(ShaderProperty.Vignette, Mathf.Clamp01(Settings.Vignette));
+        Backend.Blit(screen, null, _present);
+        Backend.EndFrame();
+    }
+
+    protected internal override void OnPresent() => ProcessCaptures();
+
+    /// <summary>Draws one camera at once, outside the frame's order (a camera mirror updated by a component).</summary>
+    internal void RenderNow(Camera camera)
+    {
+        GatherLights();
+        RenderCamera(camera, camera.TargetTexture ?? EnsureScreen());
+    }
+
+    RenderTexture EnsureScreen()
+    {
+        int w = Math.Max(1, Backend.ScreenWidth), h = Math.Max(1, Backend.ScreenHeight);
+        if (_screen == null) _screen = new RenderTexture(w, h, true, "Screen");
+        else _screen.Resize(w, h);
+        return _screen;
+    }
+
+    void SortCameras()
+    {
+        _cameraOrder.Clear();
+        for (int i = 0; i < _cameras.Count; i++)
+        {
+            var cam = _cameras[i];
+            // Stable insertion: cameras with a target texture first, then by depth.
+            int at = _cameraOrder.Count;
+            while (at > 0 && Before(cam, _cameraOrder[at - 1])) at--;
+            _cameraOrder.Insert(at, cam);
+        }
+    }
+
+    static bool Before(Camera a, Camera b)
+    {
+        bool aTarget = a.TargetTexture != null, bTarget = b.TargetTexture != null;
+        if (aTarget != bTarget) return aTarget;
+        return a.Depth < b.Depth;
+    }
+
+    void RenderCamera(Camera camera, RenderTexture destination)
+    {
+        var effects = camera.Effects;
+        if (effects.Count == 0)
+        {
+            DrawCamera(camera, destination);
+            return;
+        }
+        camera.EffectSource ??= new RenderTexture(destination.Width, destination.Height, true, $"{camera.Name} image");
+        camera.EffectSource.Resize(destination.Width, destination.Height);
+        DrawCamera(camera, camera.EffectSource);
+
+        RenderTexture current = camera.EffectSource;
+        RenderTexture? a = null, b = null;
+        for (int i = 0; i < effects.Count; i++)
+        {
+            bool last = i == effects.Count - 1;
+            RenderTexture target = last ? destination
+                : current == a ? (b ??= GetTemporary(destination.Width, destination.Height, false))
+                : (a ??= GetTemporary(destination.Width, destination.Height, false));
+            try
+            {
+                effects[i].OnRenderImage(current, target);
+            }
+            catch (Exception e) when (!World.RethrowExceptions)
+            {
+                Log.Error($"{effects[i]}: {e}");
+                Blit(current, target, null);
+            }
+            current = target;
+        }
+        if (a != null) ReleaseTemporary(a);
+        if (b != null) ReleaseTemporary(b);
+    }
+
+    void DrawCamera(Camera camera, RenderTexture target)
+    {
+        Matrix4x4 view = camera.ViewMatrix;
+        Matrix4x4 projection = Camera.Perspective(camera.FieldOfView, (float)target.Width / target.Height, camera.NearClip, camera.FarClip);
+        Matrix4x4 viewProjection = view * projection;
+        Vector3 eye = camera.Transform.Position;
+        Backend.BeginPass(new RenderPass
+        {
+            Camera = camera,
+            Target = target,
+            Clear = camera.ClearFlags,
+            ClearColor = camera.BackgroundColor,
+            View = view,
+            Projection = projection,
+            ViewProjection = viewProjection,
+            CameraPosition = eye,
+            Settings = Settings,
+        });
+        ExtractPlanes(viewProjection);
+        Collect(camera.CullingMask);
+        int opaque = SortItems(eye);
+        EmitOpaque(opaque);
+        for (int i = opaque; i < _itemCount; i++) EmitSingle(ref _items[_order[i]]);
+        Backend.EndPass();
+    }
+
+    void Collect(int mask)
+    {
+        _itemCount = 0;
+        if (mask == 0) return;
+        for (int i = 0; i < _batches.Count; i++)
+        {
+            var batch = _batches[i];
+            if ((mask & (1 << batch.Layer)) == 0 || !Visible(batch.Bounds)) continue;
+            var meshes = batch.Meshes;
+            for (int m = 0; m < meshes.Count; m++)
+                Push(new DrawItem { Mesh = meshes[m], Material = batch.Material, World = Matrix4x4.Identity, Bounds = batch.Bounds });
+        }
+        for (int i = 0; i < _renderers.Count; i++)
+        {
+            var r = _renderers[i];
+            var mesh = r.Mesh;
+            if (r.Batch != null || mesh == null || (mask & (1 << r.SceneObject.Layer)) == 0) continue;
+            var bounds = r.Bounds;
+            if (!Visible(bounds)) continue;
+            var world = r.Transform.LocalToWorld;
+            bool mirrored = world.GetDeterminant() < 0f;
+            var materials = r.SharedMaterials;
+            for (int s = 0; s < mesh.SubMeshCount; s++)
+            {
+                var material = materials.Length == 0 ? DefaultMaterial : materials[Math.Min(s, materials.Length - 1)];
+                Push(new DrawItem { Mesh = mesh, SubMesh = s, Material = material, World = world, Bounds = bounds, Mirrored = mirrored, Renderer = r });
+            }
+        }
+    }
+
+    void Push(in DrawItem item)
+    {
+        if (_itemCount == _items.Length)
+        {
+            Array.Resize(ref _items, _itemCount * 2);
+            Array.Resize(ref _keys, _itemCount * 2);
+            Array.Resize(ref _order, _itemCount * 2);
+        }
+        _items[_itemCount++] = item;
+    }
+
+    /// <summary>Orders the items: opaque by queue, shader, material, mesh and area; then the rest back to front. Returns the opaque count.</summary>
+    int SortItems(Vector3 eye)
+    {
+        int opaque = 0;
+        for (int i = 0; i < _itemCount; i++)
+        {
+            ref var item = ref _items[i];
+            _order[i] = i;
+            var m = item.Material;
+            if (!m.IsTransparent)
+            {
+                opaque++;
+                var (cx, cz) = CellOf(item.Bounds.Center);
+                ulong cell = (ulong)((cx * 7 + cz) & 0x3F);
+                _keys[i] = ((ulong)(m.RenderQueue & 0x1FFF) << 51) | ((ulong)(m.Shader.Id & 0x3FF) << 41) | ((ulong)(m.Id & 0xFFFFF) << 21)
+                         | ((ulong)(item.Mesh.Id & 0x1FFF) << 8) | (cell << 2) | (item.Mirrored ? 2ul : 0ul);
+            }
+            else
+            {
+                // Far ones first: larger distance, smaller key.
+                float d = Vector3.Distance(eye, item.Bounds.Center);
+                uint far = uint.MaxValue - (uint)Math.Clamp(d * 1024f, 0f, uint.MaxValue - 1f);
+                _keys[i] = (1ul << 63) | ((ulong)(m.RenderQueue & 0x1FFF) << 40) | far;
+            }
+        }
+        Array.Sort(_keys, _order, 0, _itemCount);
+        return opaque;
+    }
+
+    void EmitOpaque(int count)
+    {
+        int i = 0;
+        while (i < count)
+        {
+            ref var first = ref _items[_order[i]];
+            int run = 1;
+            bool canInstance = first.Renderer != null && first.Material.EnableInstancing && first.Material.Shader.SupportsInstancing;
+            if (canInstance)
+            {
+                while (i + run < count && run < MaxInstancesPerDraw && SameGroup(ref first, ref _items[_order[i + run]])) run++;
+            }
+            if (run == 1)
+            {
+                EmitSingle(ref first);
+                i++;
+                continue;
+            }
+            Bounds bounds = first.Bounds;
+            for (int k = 0; k < run; k++)
+            {
+                ref var item = ref _items[_order[i + k]];
+                _instances[k] = item.World;
+                bounds = bounds.Union(item.Bounds);
+            }
+            int lights = ChooseLights(bounds);
+            var call = new DrawCall
+            {
+                Mesh = first.Mesh,
+                SubMesh = first.SubMesh,
+                Material = first.Material,
+                World = Matrix4x4.Identity,
+                Instances = new ReadOnlySpan<Matrix4x4>(_instances, 0, run),
+                Lights = new ReadOnlySpan<LightData>(_chosenLights, 0, lights),
+                Mirrored = first.Mirrored,
+            };
+            Backend.Draw(call);
+            i += run;
+        }
+    }
+
+    bool SameGroup(ref DrawItem a, ref DrawItem b)
+        => b.Renderer != null && a.Material == b.Material && a.Mesh == b.Mesh && a.SubMesh == b.SubMesh && a.Mirrored == b.Mirrored
+           && SameCell(a.Bounds.Center, b.Bounds.Center);
+
+    static bool SameCell(Vector3 a, Vector3 b) => CellOf(a) == CellOf(b);
+
+    /// <summary>The area a point lies in; areas are centred on the origin, where small scenes sit.</summary>
+    static (int X, int Z) CellOf(Vector3 p)
+        => ((int)MathF.Floor(p.X / BatchCellSize + 0.5f), (int)MathF.Floor(p.Z / BatchCellSize + 0.5f));
+
+    void EmitSingle(ref DrawItem item)
+    {
+        int lights = ChooseLights(item.Bounds);
+        var call = new DrawCall
+        {
+            Mesh = item.Mesh,
+            SubMesh = item.SubMesh,
+            Material = item.Material,
+            World = item.World,
+            Lights = new ReadOnlySpan<LightData>(_chosenLights, 0, lights),
+            Mirrored = item.Mirrored,
+            Renderer = item.Renderer,
+        };
+        Backend.Draw(call);
+    }
+
+    void GatherLights()
+    {
+        _frameLightCount = 0;
+        for (int i = 0; i < _lights.Count; i++)
+        {
+            var light = _lights[i];
+            if (light.Intensity <= 0f) continue;
+            if (_frameLightCount == _frameLights.Length) Array.Resize(ref _frameLights, _frameLightCount * 2);
+            var t = light.Transform;
+            float half = Math.Clamp(light.SpotAngle, 1f, 179f) * 0.5f * Mathf.Deg2Rad;
+            float inner = half * (1f - Mathf.Clamp01(light.SpotSoftness));
+            _frameLights[_frameLightCount++] = new LightData
+            {
+                PositionRange = new Vector4(t.Position, MathF.Max(light.Range, 0.001f)),
+                ColorType = new Vector4(light.Color.R, light.Color.G, light.Color.B, (float)light.Type),
+                Direction = new Vector4(t.Forward, MathF.Cos(half)),
+                Spot = new Vector4(MathF.Cos(inner), light.Intensity, 0, 0),
+                Source = light,
+            };
+        }
+    }
+
+    /// <summary>Fills the chosen-lights buffer with the lights that reach the box, nearest first; returns the count.</summary>
+    int ChooseLights(Bounds bounds)
+    {
+        int count = 0;
+        int max = _chosenLights.Length;
+        for (int i = 0; i < _frameLightCount; i++)
+        {
+            ref var light = ref _frameLights[i];
+            float score;
+            if (light.ColorType.W == (float)LightType.Directional) score = -1f;
+            else
+            {
+                var p = light.PositionRange;
+                score = bounds.SqrDistance(new Vector3(p.X, p.Y, p.Z));
+                if (score > p.W * p.W) continue;
+            }
+            if (count == max && score >= _chosenScores[max - 1]) continue;
+            int at = count < max ? count++ : max - 1;
+            while (at > 0 && _chosenScores[at - 1] > score)
+            {
+                _chosenScores[at] = _chosenScores[at - 1];
+                _chosenLights[at] = _chosenLights[at - 1];
+                at--;
+            }
+            _chosenScores[at] = score;
+            _chosenLights[at] = light;
+        }
+        return count;
+    }
+
+    void ExtractPlanes(in Matrix4x4 m)
+    {
+        // Row-vector clip = v * M: the clip components are M's columns.
+        var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        _planes[0] = c4 + c1; _planes[1] = c4 - c1;
+        _planes[2] = c4 + c2; _planes[3] = c4 - c2;
+        _planes[4] = c4 + c3; _planes[5] = c4 - c3;
+    }
+
+    bool Visible(in Bounds b)
+    {
+        for (int i = 0; i < 6; i++)
+        {
+            var p = _planes[i];
+            float reach = MathF.Abs(p.X) * b.Extents.X + MathF.Abs(p.Y) * b.Extents.Y + MathF.Abs(p.Z) * b.Extents.Z;
+            if (p.X * b.Center.X + p.Y * b.Center.Y + p.Z * b.Center.Z + p.W + reach < 0f) return false;
+        }
+        return true;
+    }
+
+    internal void Blit(Texture source, RenderTexture destination, Material? material)
+        => Backend.Blit(source, destination, material ?? _blit);
+
+    internal RenderTexture GetTemporary(int width, int height, bool depth)
+    {
+        for (int i = 0; i < _freeTemporaries.Count; i++)
+        {
+            var t = _freeTemporaries[i];
+            if (t.Width != width || t.Height != height || t.HasDepth != depth) continue;
+            _freeTemporaries.RemoveAt(i);
+            return t;
+        }
+        return new RenderTexture(width, height, depth, "Temporary");
+    }
+
+    internal void ReleaseTemporary(RenderTexture texture)
+    {
+        if (!_freeTemporaries.Contains(texture)) _freeTemporaries.Add(texture);
+    }
+
+    internal void RequestCapture(string? path, Action<Texture>? done) => _captures.Add((path, done));
+
+    /// <summary>Delivers pending screen captures: the window calls this with the frame drawn, before presenting.</summary>
+    internal void ProcessCaptures()
+    {
+        if (_captures.Count == 0) return;
+        var frame = Backend.ReadScreen()
+                    ?? new Texture(Math.Max(1, Backend.ScreenWidth), Math.Max(1, Backend.ScreenHeight), new byte[Math.Max(1, Backend.ScreenWidth) * Math.Max(1, Backend.ScreenHeight) * 4], "Screen");
+        foreach (var (path, done) in _captures)
+        {
+            try
+            {
+                if (path != null) PngWriter.Write(path, frame);
+                done?.Invoke(frame);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Screen capture to '{path}' failed: {e.Message}");
+            }
+        }
+        _captures.Clear();
+    }
+
+    public override void Dispose()
+    {
+        foreach (var batch in _batches) batch.Dissolve();
+        _batches.Clear();
+        Backend.Dispose();
+    }
+}

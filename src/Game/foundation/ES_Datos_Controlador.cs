@@ -1,0 +1,109 @@
+using Encierro.Content;
+
+namespace Encierro;
+
+/// <summary>
+/// Owner of the saved skins record: loads or creates it once per run, answers what is unlocked
+/// and selected, and saves the whole record after every change. Reached through
+/// <see cref="ES_EstadoJuego.ObtenerDatos"/>.
+/// </summary>
+public sealed class ES_Datos_Controlador
+{
+    public enum TipoSkin { Gorro = 0, Arma = 1, Puerta = 2, Muñeco = 3, PantallaCine = 4, Dron = 5 }
+    public enum Accion { Desbloquear = 0, Seleccionar = 1 }
+
+    const int Categorias = 6;
+
+    public ES_Datos datos = new();
+    public bool cargado;
+
+    /// <summary>Loads the saved record, or writes the new one, the first time in a run; a failed load is not retried.</summary>
+    public void CargarSiHaceFalta()
+    {
+        if (cargado) return;
+        cargado = true;
+        if (ES_Archivos.Existe(SaveFileTexts.SkinsKey)) Cargar();
+        else Guardar();
+    }
+
+    public void Guardar() => ES_Archivos.Guardar(SaveFileTexts.SkinsKey, datos);
+
+    /// <summary>Takes the saved record; when there is none to take, the one in memory stays.</summary>
+    public void Cargar()
+    {
+        var leido = ES_Archivos.Cargar<ES_Datos>(SaveFileTexts.SkinsKey);
+        if (leido != null) datos = leido;
+    }
+
+    public bool EstaDesbloqueado(int indice, TipoSkin tipo)
+    {
+        var flags = Desbloqueados(tipo);
+        return flags != null && (uint)indice < (uint)flags.Length && flags[indice];
+    }
+
+    public int SkinSeleccionado(TipoSkin tipo) => tipo switch
+    {
+        TipoSkin.Gorro => datos.skinsGorro_Seleccionado,
+        TipoSkin.Arma => datos.skinsArma_Seleccionado,
+        TipoSkin.Puerta => datos.skinsPuerta_Seleccionado,
+        TipoSkin.Muñeco => datos.skinsMuñeco_Seleccionado,
+        TipoSkin.PantallaCine => datos.skinsPantallaCine_Seleccionado,
+        TipoSkin.Dron => datos.skinsDron_Seleccionado,
+        _ => 0,
+    };
+
+    /// <summary>
+    /// Unlocks or selects one skin and saves the record. A locked skin may be selected (the
+    /// viewer decides what it offers). An index outside the category, a category or an action
+    /// that does not exist changes nothing, and the record is still saved.
+    /// </summary>
+    public void AplicarAccion(int indice, TipoSkin tipo, Accion accion)
+    {
+        if ((uint)indice < ES_Datos.SkinsPorCategoria && (uint)tipo < Categorias)
+        {
+            if (accion == Accion.Seleccionar) Seleccionar(tipo, indice);
+            else if (accion == Accion.Desbloquear) Desbloqueados(tipo)![indice] = true;
+        }
+        Guardar();
+    }
+
+    /// <summary>Every skin of the category unlocked; true for a category that does not exist.</summary>
+    public bool CategoriaCompleta(int categoria)
+    {
+        var flags = Desbloqueados((TipoSkin)categoria);
+        if (flags == null) return true;
+        for (int i = 0; i < flags.Length; i++) if (!flags[i]) return false;
+        return true;
+    }
+
+    public bool TodoDesbloqueado()
+    {
+        for (int categoria = 0; categoria < Categorias; categoria++)
+            if (!CategoriaCompleta(categoria)) return false;
+        return true;
+    }
+
+    bool[]? Desbloqueados(TipoSkin tipo) => tipo switch
+    {
+        TipoSkin.Gorro => datos.skinsGorro_Desbloqueado,
+        TipoSkin.Arma => datos.skinsArma_Desbloqueado,
+        TipoSkin.Puerta => datos.skinsPuerta_Desbloqueado,
+        TipoSkin.Muñeco => datos.skinsMuñeco_Desbloqueado,
+        TipoSkin.PantallaCine => datos.skinsPantallaCine_Desbloqueado,
+        TipoSkin.Dron => datos.skinsDron_Desbloqueado,
+        _ => null,
+    };
+
+    void Seleccionar(TipoSkin tipo, int indice)
+    {
+        switch (tipo)
+        {
+            case TipoSkin.Gorro: datos.skinsGorro_Seleccionado = indice; break;
+            case TipoSkin.Arma: datos.skinsArma_Seleccionado = indice; break;
+            case TipoSkin.Puerta: datos.skinsPuerta_Seleccionado = indice; break;
+            case TipoSkin.Muñeco: datos.skinsMuñeco_Seleccionado = indice; break;
+            case TipoSkin.PantallaCine: datos.skinsPantallaCine_Seleccionado = indice; break;
+            case TipoSkin.Dron: datos.skinsDron_Seleccionado = indice; break;
+        }
+    }
+}

@@ -1,0 +1,111 @@
+#pragma warning disable SYSLIB0011, SYSLIB0050, CS0649 // the framework's old formatter, here only as the peer that wrote older saves; its fields are set by reflection
+using System.Runtime.Serialization;
+using System.Runtime.Serialization.Formatters.Binary;
+using Encierro.Content;
+
+namespace Encierro.Tests.Foundation;
+
+/// <summary>
+/// The framework's old binary formatter, standing in for the program that wrote save files
+/// before ours. Its classes below carry the saved names (the binder maps them), so what it
+/// writes is what such a program would have written.
+/// </summary>
+static class LegacyFormatter
+{
+    static LegacyFormatter() =>
+        AppContext.SetSwitch("System.Runtime.Serialization.EnableUnsafeBinaryFormatterSerialization", true);
+
+    static BinaryFormatter Formatter() => new() { Binder = new SavedNames() };
+
+    public static byte[] Write(object graph)
+    {
+        using var buffer = new MemoryStream();
+        Formatter().Serialize(buffer, graph);
+        return buffer.ToArray();
+    }
+
+    public static object Read(byte[] bytes)
+    {
+        using var buffer = new MemoryStream(bytes);
+        return Formatter().Deserialize(buffer);
+    }
+
+    public static object ReadFile(string path) => Read(File.ReadAllBytes(path));
+
+    /// <summary>Saved class names both ways; only these test classes ever resolve.</summary>
+    sealed class SavedNames : SerializationBinder
+    {
+        static readonly Dictionary<string, Type> ByName = new()
+        {
+            ["Archivo"] = typeof(Legacy.Archivo),
+            ["ES_Datos"] = typeof(Legacy.ES_Datos),
+            ["ES_Anuncios"] = typeof(Legacy.ES_Anuncios),
+            ["ES_Anuncios_Personalizados"] = typeof(Legacy.ES_Anuncios_Personalizados),
+            [SaveFileTexts.TypedRecordClassName] = typeof(Legacy.Datos),
+            [SaveFileTexts.PictureArrayTypeName] = typeof(Legacy.Imagen[]),
+        };
+
+        public override void BindToName(Type serializedType, out string? assemblyName, out string? typeName)
+        {
+            foreach (var (name, type) in ByName)
+            {
+                if (type != serializedType) continue;
+                assemblyName = type == typeof(Legacy.Imagen[]) ? SaveFileTexts.PictureLibraryName : SaveFileTexts.LibraryName;
+                typeName = name;
+                return;
+            }
+            assemblyName = null;
+            typeName = null;
+        }
+
+        public override Type BindToType(string assemblyName, string typeName) =>
+            ByName.TryGetValue(typeName, out var type) ? type : throw new SerializationException($"unexpected type {typeName}");
+    }
+}
+
+/// <summary>Classes of the older program, by the names its files carry.</summary>
+static class Legacy
+{
+    [Serializable] public class Archivo { public object? dato; }
+
+    [Serializable]
+    public class ES_Datos
+    {
+        public readonly int skinsPorObjeto = 10;
+        public bool[] skinsGorro_Desbloqueado = First(10);
+        public bool[] skinsArma_Desbloqueado = First(10);
+        public bool[] skinsPuerta_Desbloqueado = First(10);
+        public bool[] skinsMuñeco_Desbloqueado = First(10);
+        public bool[] skinsPantallaCine_Desbloqueado = First(10);
+        public bool[] skinsDron_Desbloqueado = First(10);
+        public int skinsGorro_Seleccionado;
+        public int skinsArma_Seleccionado;
+        public int skinsPuerta_Seleccionado;
+        public int skinsMuñeco_Seleccionado;
+        public int skinsPantallaCine_Seleccionado;
+        public int skinsDron_Seleccionado;
+        public bool[] cartas_Desbloqueado = new bool[300];
+
+        public static bool[] First(int length)
+        {
+            var flags = new bool[length];
+            flags[0] = true;
+            return flags;
+        }
+    }
+
+    [Serializable] public class ES_Anuncios { public bool desactivados; }
+    [Serializable] public class ES_Anuncios_Personalizados { public bool activado = true; }
+
+    [Serializable]
+    public class Datos
+    {
+        public int datosInt;
+        public float datosFloat;
+        public string? datosString;
+        public int[]? datosArrayInt;
+        public Imagen[]? datosTexture2D;
+    }
+
+    [Serializable] public class Imagen { }
+}
