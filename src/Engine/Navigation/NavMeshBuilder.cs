@@ -40,7 +40,7 @@ public static class NavMeshBuilder
     /// Builds in the frame of (position, rotation): the data's own coordinates are that frame's,
     /// bounds (when given) are in it too, and the data is meant to be added at the same pose.
     /// </summary>
-    public static NavMeshData Build(NavAgentSettings settings, NavBuildInput input, NavBounds? bounds, Vector3 position, Quaternion rotation)
+    public static NavMeshData Build(NavAgentSettings settings, NavBuildInput input, Bounds? bounds, Vector3 position, Quaternion rotation)
     {
         if (settings.Radius < 0f || settings.Height <= 0f || settings.StepHeight < 0f)
             throw new ArgumentException("An agent needs a radius of at least 0, a height above 0 and a step height of at least 0.", nameof(settings));
@@ -56,8 +56,7 @@ public static class NavMeshBuilder
             vertices = local;
         }
 
-        NavBounds area = bounds ?? BoundsOf(vertices);
-        if (area.IsEmpty) area = new NavBounds(Vector3.Zero, Vector3.Zero);
+        Bounds area = bounds ?? NavBuildInput.BoundsOf(vertices, Vector3.Zero, Quaternion.Identity);
         // A hair of tolerance: bounds that are a whole number of cells must not gain one from rounding.
         int width = Math.Max(1, (int)MathF.Ceiling((area.Max.X - area.Min.X) / cellSize - 1e-3f));
         int depth = Math.Max(1, (int)MathF.Ceiling((area.Max.Z - area.Min.Z) / cellSize - 1e-3f));
@@ -80,15 +79,8 @@ public static class NavMeshBuilder
         return Compact(settings, area, field);
     }
 
-    static NavBounds BoundsOf(List<Vector3> vertices)
-    {
-        var bounds = NavBounds.Empty;
-        for (int i = 0; i < vertices.Count; i++) bounds = bounds.Encapsulate(vertices[i]);
-        return bounds;
-    }
-
     /// <summary>Floor cells from the spans, their links, and the erosion by the agent's radius.</summary>
-    static NavMeshData Compact(NavAgentSettings settings, NavBounds area, Heightfield field)
+    static NavMeshData Compact(NavAgentSettings settings, Bounds area, Heightfield field)
     {
         int width = field.Width, depth = field.Depth, columns = width * depth;
         var columnStart = new int[columns + 1];

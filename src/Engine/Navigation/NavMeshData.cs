@@ -48,7 +48,7 @@ public sealed partial class NavMeshData
     readonly int[] _trialStamp;
     int _trial;
 
-    internal NavMeshData(NavAgentSettings settings, NavBounds bounds, float originX, float originZ, float cellSize,
+    internal NavMeshData(NavAgentSettings settings, Bounds bounds, float originX, float originZ, float cellSize,
         int width, int depth, int[] columnStart, float[] cellY, int[] cellLinks, bool[] cellWalkable)
     {
         Settings = settings;
@@ -82,7 +82,7 @@ public sealed partial class NavMeshData
     public NavAgentSettings Settings { get; }
 
     /// <summary>The space the build covered, in the data's own coordinates.</summary>
-    public NavBounds Bounds { get; }
+    public Bounds Bounds { get; }
 
     /// <summary>Changes whenever carving changes the mesh, so paths across it can be checked.</summary>
     public int Version { get; private set; }

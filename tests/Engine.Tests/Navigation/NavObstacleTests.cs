@@ -130,12 +130,12 @@ public class NavObstacleTests
         Block(new Vector3(3, 1, 1), new Vector3(1.2f, 2, 3)); // cuts x 2.1..3.9 across the whole corridor
         var path = new NavPath();
 
-        Assert.True(NavMesh.CalculatePath(new Vector3(3, 0, 1), new Vector3(11, 0, 1), path));
+        Assert.True(NavMesh.CalculatePath(new Vector3(2.8f, 0, 1), new Vector3(11, 0, 1), path));
 
-        // The start snaps to the nearer edge of the cut, which is also the reachable point nearest the goal.
+        // The start snaps to the nearer (west) edge of the cut, which is also the reachable point nearest the goal.
         Assert.Equal(NavPathStatus.Partial, path.Status);
         Assert.Equal(2, path.CornerCount);
         Assert.True(Vector3.Distance(path[0], path[1]) < 1e-3f);
-        Assert.InRange(MathF.Abs(path[0].X - 3f), 0.85f, 0.95f);
+        Assert.InRange(path[0].X, 2.05f, 2.15f);
     }
 }
