@@ -90,15 +90,4 @@ public static class ES_Utilidades
             (lista[k], lista[n]) = (lista[n], lista[k]);
         }
     }
-
-    /// <summary>
-    /// Lights or darkens a HUD image together with its pointer target, so an unlit button can't be
-    /// pressed. Touches nothing when the image is already in that state.
-    /// </summary>
-    public static void ActivarImagen(Image imagen, bool estado)
-    {
-        if (imagen.Enabled == estado) return;
-        imagen.RaycastTarget = estado;
-        imagen.Enabled = estado;
-    }
 }
