@@ -235,7 +235,7 @@ public class HousePlanTests
     static IEnumerable<PlanRect> BlockingFootprints(HouseFurniture piece)
     {
         var rotation = Engine.Rot.Euler(0, piece.Yaw, 0);
-        foreach (var (center, size) in piece.Recipe.Solids)
+        foreach (var (center, size, _) in piece.Recipe.Solids)
         {
             if (center.Y - size.Y / 2 > 1.2f) continue;
             float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;

@@ -91,8 +91,8 @@ public static class FurnitureCatalogue
             .Box(0, 0.32f, 0.02f, w - 0.08f, 0.2f, d - 0.1f, Tela, Linen)
             .Box(0, 0.5f, 0.3f, w - 0.04f, 0.06f, 1.3f, Tela, blanket)
             .Box(0, 0, -d / 2 + 0.04f, w, 1.0f, 0.08f, Madera, Walnut)
-            .SolidFootprint();
-        r.Solid(0, 0, 0, w, 0.56f, d);
+            .Solid(0, 0, 0, w, 0.56f, d)
+            .Solid(0, 0, -d / 2 + 0.04f, w, 1.0f, 0.08f);
         for (int i = 0; i < (w > 1.2f ? 2 : 1); i++)
         {
             float x = w > 1.2f ? (i == 0 ? -w / 4 : w / 4) : 0;
@@ -117,13 +117,13 @@ public static class FurnitureCatalogue
         .Box(0.59f, 0, 0, 0.02f, 2.1f, 0.62f, Madera, Walnut)
         .Box(0, 2.08f, 0, 1.2f, 0.02f, 0.62f, Madera, Walnut)
         .Box(0, 0, 0, 1.2f, 0.06f, 0.62f, Madera, Walnut)
-        .Box(0, 1.8f, -0.05f, 1.16f, 0.02f, 0.5f, Madera, Oak)
+        .InnerShelf(0, 1.8f, -0.05f, 1.16f, 0.02f, 0.5f, Madera, Oak)
         // One block: a hiding player is not walked inside, his view moves to a camera behind the crack
         // between the two doors.
         .SolidFootprint()
         .Door(-0.3f, 0.06f, 0.3f, 0.56f, 2.0f, Madera, Walnut)
         .Door(0.3f, 0.06f, 0.3f, 0.56f, 2.0f, Madera, Walnut)
-        .Spot(0, 1.82f, -0.05f, ItemSpotGroup.TamanoGrande, 0)
+        .Spot(-0.3f, 1.82f, -0.05f, ItemSpotGroup.TamanoGrande, 0)
         .Spot(0.3f, 0.07f, -0.1f, ItemSpotGroup.TamanoMuyGrande, 1)
         .Hide(0, 0.06f, 0, 1.1f, 1.74f, 0.56f);
 
@@ -198,12 +198,16 @@ public static class FurnitureCatalogue
             .Box(0, 0, -0.17f, w, 2.0f, 0.02f, Madera, Walnut)
             .Box(-w / 2 + 0.015f, 0, 0, 0.03f, 2.0f, 0.36f, Madera, Walnut)
             .Box(w / 2 - 0.015f, 0, 0, 0.03f, 2.0f, 0.36f, Madera, Walnut)
-            .SolidFootprint();
+            // The frame blocks; the shelves are open, so an item set on one rests on its board.
+            .Solid(0, 0, -0.17f, w, 2.0f, 0.02f)
+            .Solid(-w / 2 + 0.015f, 0, 0, 0.03f, 2.0f, 0.36f)
+            .Solid(w / 2 - 0.015f, 0, 0, 0.03f, 2.0f, 0.36f);
         var random = new Random((int)(w * 1000));
         for (int shelf = 0; shelf < 5; shelf++)
         {
             float y = 0.05f + shelf * 0.48f;
-            r.Box(0, y - 0.03f, 0, w - 0.06f, 0.03f, 0.34f, Madera, Walnut);
+            r.Box(0, y - 0.03f, 0, w - 0.06f, 0.03f, 0.34f, Madera, Walnut)
+             .Solid(0, y - 0.03f, 0, w - 0.06f, 0.03f, 0.34f);
             if (shelf == 4) break;
             // A row of books of uneven height and colour, with a gap left for an item.
             float x = -w / 2 + 0.05f, end = w / 2 - 0.05f;
@@ -229,7 +233,7 @@ public static class FurnitureCatalogue
         .Box(0, 0, -0.2f, 0.9f, 0.8f, 0.1f, Hormigon, Iron)
         .Box(0, 0, 0, 0.9f, 0.04f, 0.4f, Hormigon, Iron)
         .Box(0, 0.04f, 0, 0.5f, 0.12f, 0.2f, Luz, Ember)
-        .SolidFootprint()
+        .Solid(0, 0, 0, 1.6f, 1.13f, 0.5f)
         .Lamp(0, 0.35f, 0.35f, Ember, 4.5f, flicker: true)
         .Spot(0.5f, 1.13f, 0.03f, ItemSpotGroup.TamanoPequeno);
 
@@ -239,7 +243,7 @@ public static class FurnitureCatalogue
         .Box(0, 0.55f, 0.125f, 0.72f, 0.5f, 0.01f, Cristal, Screen)
         .SolidFootprint()
         .Drawer(0, 0.1f, 0.03f, 1.1f, 0.3f, 0.4f, Walnut)
-        .Spot(0.45f, 0.5f, 0.05f, ItemSpotGroup.TamanoPequeno)
+        .Spot(0.53f, 0.5f, 0.05f, ItemSpotGroup.TamanoPequeno)
         .Spot(0, 0.15f, 0.03f, ItemSpotGroup.TamanoGrande, 0);
 
     static FurnitureRecipe KitchenRun(float w)
@@ -339,8 +343,9 @@ public static class FurnitureCatalogue
     {
         int seats = Math.Max(1, (int)(w / 0.7f));
         float sw = w / seats;
-        var r = new FurnitureRecipe(new(w, 1.0f, 0.85f)).SolidFootprint();
-        r.Solid(0, 0, 0, w, 0.5f, 0.85f);
+        var r = new FurnitureRecipe(new(w, 1.0f, 0.85f))
+            .Solid(0, 0, 0, w, 0.45f, 0.85f)
+            .Solid(0, 0, -0.32f, w, 1.0f, 0.16f);
         for (int i = 0; i < seats; i++)
         {
             float x = -w / 2 + sw * (i + 0.5f);
@@ -376,7 +381,11 @@ public static class FurnitureCatalogue
         .Box(0.95f, 0, 0.32f, 0.08f, 0.85f, 0.08f, Madera, Oak)
         .Box(0, 0.91f, -0.36f, 2.0f, 0.7f, 0.03f, Madera, Walnut)
         .Box(-0.5f, 0.91f, -0.25f, 0.3f, 0.2f, 0.2f, Metal, Iron)
-        .Solid(0, 0, 0, 2.0f, 0.91f, 0.75f)
+        .Solid(0, 0.85f, 0, 2.0f, 0.06f, 0.75f)
+        .Solid(0, 0.15f, 0, 1.9f, 0.03f, 0.65f)
+        .Solid(0, 0.91f, -0.36f, 2.0f, 0.7f, 0.03f)
+        .Solid(-0.95f, 0, 0, 0.08f, 0.85f, 0.72f)
+        .Solid(0.95f, 0, 0, 0.08f, 0.85f, 0.72f)
         .Spot(0.4f, 0.91f, 0.05f, ItemSpotGroup.Bateria)
         .Spot(-0.1f, 0.91f, 0.1f, ItemSpotGroup.TamanoGrande)
         .Spot(0.6f, 0.18f, 0, ItemSpotGroup.TamanoMuyGrande);
@@ -408,8 +417,9 @@ public static class FurnitureCatalogue
         .Box(-0.3f, 0, 0, 0.6f, 0.6f, 0.6f, Madera, Oak)
         .Box(0.32f, 0, 0.02f, 0.55f, 0.5f, 0.55f, Madera, new Color(0.5f, 0.38f, 0.25f))
         .Box(-0.2f, 0.6f, -0.02f, 0.5f, 0.45f, 0.5f, Madera, new Color(0.55f, 0.42f, 0.28f))
-        .Solid(0, 0, 0, 1.2f, 0.6f, 0.7f)
-        .Solid(-0.2f, 0.6f, 0, 0.5f, 0.45f, 0.5f)
+        .Solid(-0.3f, 0, 0, 0.6f, 0.6f, 0.6f)
+        .Solid(0.32f, 0, 0.02f, 0.55f, 0.5f, 0.55f)
+        .Solid(-0.2f, 0.6f, -0.02f, 0.5f, 0.45f, 0.5f)
         .Spot(0.32f, 0.5f, 0, ItemSpotGroup.TamanoGrande)
         .Spot(-0.2f, 1.05f, 0, ItemSpotGroup.Bateria);
 
@@ -484,7 +494,7 @@ public static class FurnitureCatalogue
         .Cylinder(0.6f, 0.98f, 0, 0.06f, 0.2f, Tela, Porcelain)
         .Sphere(-0.6f, 1.21f, 0, 0.04f, Luz, Candle)
         .Sphere(0.6f, 1.21f, 0, 0.04f, Luz, Candle)
-        .SolidFootprint()
+        .Solid(0, 0, 0, 1.6f, 0.98f, 0.7f)
         .Lamp(0, 1.3f, 0.3f, Candle, 3.5f, flicker: true)
         .Spot(0.3f, 0.98f, 0.1f, ItemSpotGroup.TamanoPequeno);
 

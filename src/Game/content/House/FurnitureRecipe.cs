@@ -12,7 +12,7 @@ namespace Encierro.Content;
 public sealed class FurnitureRecipe
 {
     readonly List<FurniturePart> _parts = new();
-    readonly List<(Vector3 Center, Vector3 Size)> _solids = new();
+    readonly List<(Vector3 Center, Vector3 Size, bool Inside)> _solids = new();
     readonly List<FurnitureOpening> _openings = new();
     readonly List<FurnitureSpot> _spots = new();
     readonly List<(Vector3 Position, Color Color, float Range, bool Flicker)> _lights = new();
@@ -22,7 +22,8 @@ public sealed class FurnitureRecipe
     /// <summary>Width (x), height (y) and depth (z) of the whole piece.</summary>
     public Vector3 Footprint { get; }
     public IReadOnlyList<FurniturePart> Parts => _parts;
-    public IReadOnlyList<(Vector3 Center, Vector3 Size)> Solids => _solids;
+    /// <summary>Blocking boxes; the ones marked inside are shelves within a cupboard and keep their shape.</summary>
+    public IReadOnlyList<(Vector3 Center, Vector3 Size, bool Inside)> Solids => _solids;
     public IReadOnlyList<FurnitureOpening> Openings => _openings;
     public IReadOnlyList<FurnitureSpot> Spots => _spots;
     public IReadOnlyList<(Vector3 Position, Color Color, float Range, bool Flicker)> Lights => _lights;
@@ -51,7 +52,15 @@ public sealed class FurnitureRecipe
     /// <summary>A blocking box, bottom-up like <see cref="Box"/>.</summary>
     public FurnitureRecipe Solid(float x, float bottom, float z, float width, float height, float depth)
     {
-        _solids.Add((new Vector3(x, bottom + height * 0.5f, z), new Vector3(width, height, depth)));
+        _solids.Add((new Vector3(x, bottom + height * 0.5f, z), new Vector3(width, height, depth), false));
+        return this;
+    }
+
+    /// <summary>A shelf inside a cupboard: drawn and blocking, and not hollowed out by the cupboard's doors.</summary>
+    public FurnitureRecipe InnerShelf(float x, float bottom, float z, float width, float height, float depth, HouseSurface surface, Color tint)
+    {
+        Box(x, bottom, z, width, height, depth, surface, tint);
+        _solids.Add((new Vector3(x, bottom + height * 0.5f, z), new Vector3(width, height, depth), true));
         return this;
     }
 
