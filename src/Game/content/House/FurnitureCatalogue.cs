@@ -337,7 +337,9 @@ public static class FurnitureCatalogue
         .Box(-w / 2 - 0.05f, 0, 0.05f, 0.35f, 1.0f, 0.3f, Madera, Ebony)
         .Box(w / 2 + 0.05f, 0, 0.05f, 0.35f, 1.0f, 0.3f, Madera, Ebony)
         .Box(0, 0, 0.1f, w + 0.4f, 0.3f, 0.5f, Moqueta, Wine)
-        .Solid(0, 0, 0.05f, w + 0.4f, 2.6f, 0.35f);
+        .Solid(0, 0, 0.05f, w + 0.4f, 2.6f, 0.35f)
+        // The pale glow a blank screen throws back into a dark room.
+        .Lamp(0, 1.4f, 1.2f, new Color(0.55f, 0.62f, 0.8f), 9f);
 
     static FurnitureRecipe CinemaRow(float w)
     {
@@ -529,8 +531,9 @@ public static class FurnitureCatalogue
         .Box(0, 0.06f, 0.2f, 0.06f, 0.26f, 0.06f, Madera, Oak)
         .Solid(0, 0, 0, 0.35f, 0.6f, 1.0f);
 
+    // Hung from a 2.8 m ceiling with the shade's rim at 2.3 m: over a tall man's head.
     static FurnitureRecipe PendantLamp(bool flicker) => new FurnitureRecipe(new(0.4f, 2.8f, 0.4f))
-        .Cylinder(0, 2.2f, 0, 0.01f, 0.6f, Metal, Iron)
-        .Cylinder(0, 2.1f, 0, flicker ? 0.1f : 0.4f, flicker ? 0.14f : 0.16f, Luz, Warm)
-        .Lamp(0, 2.05f, 0, Warm, flicker ? 5f : 5.5f, flicker);
+        .Cylinder(0, 2.45f, 0, 0.01f, 0.35f, Metal, Iron)
+        .Cylinder(0, 2.3f, 0, flicker ? 0.1f : 0.4f, flicker ? 0.14f : 0.16f, Luz, Warm)
+        .Lamp(0, 2.25f, 0, Warm, flicker ? 5f : 5.5f, flicker);
 }

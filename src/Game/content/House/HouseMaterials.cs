@@ -27,10 +27,9 @@ public sealed class HouseMaterials
             HouseSurface.PapelPintado => (SurfaceKind.Wallpaper, 1, 1.5f, 0.1f),
             HouseSurface.Metal => (SurfaceKind.Metal, 1, 1f, 0.7f),
             HouseSurface.Tela => (SurfaceKind.Fabric, 1, 2f, 0.05f),
-            HouseSurface.Moqueta => (SurfaceKind.Fabric, 2, 4f, 0.02f),
+            HouseSurface.Moqueta => (SurfaceKind.Fabric, 1, 1f, 0.02f),
             HouseSurface.Hormigon => (SurfaceKind.Noise, 1, 0.5f, 0.1f),
-            // Tiles stretched twice as wide as high read as courses of brick.
-            HouseSurface.Ladrillo => (SurfaceKind.Tiles, 3, 3f, 0.05f),
+            HouseSurface.Ladrillo => (SurfaceKind.Tiles, 1, 1f, 0.05f),
             _ => (SurfaceKind.Noise, 0, 1f, 0f),
         };
         if (surface == HouseSurface.Luz)
@@ -40,8 +39,8 @@ public sealed class HouseMaterials
             return new Material(BuiltinShaders.UnlitName, "Casa Cristal") { Color = new Color(0.32f, 0.34f, 0.40f) };
         var material = new Material(BuiltinShaders.LitName, $"Casa {surface}")
         {
-            MainTexture = GeneratedTextures.Get(kind, 256, seed),
-            TextureScale = surface == HouseSurface.Ladrillo ? new System.Numerics.Vector2(scale / 2f, scale) : new System.Numerics.Vector2(scale, scale),
+            MainTexture = HouseTextures.For(surface) ?? GeneratedTextures.Get(kind, 256, seed),
+            TextureScale = new System.Numerics.Vector2(scale, scale),
         };
         material.SetFloat("gloss", gloss);
         return material;

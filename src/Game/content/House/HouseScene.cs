@@ -29,6 +29,7 @@ public static class HouseScene
         var start = plan.Place("InicioJugador");
         var eye = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         eye.Transform.SetPositionAndRotation(start.Position + new Vector3(0, 1.65f, 0), start.Rotation);
+        if (Environment.GetEnvironmentVariable("VIEW") is { } v) { var f = v.Split(',').Select(float.Parse).ToArray(); eye.Transform.SetPositionAndRotation(new Vector3(f[0], f[1], f[2]), Rot.Euler(f[4], f[3], 0)); }
         eye.AddComponent(new Camera { FieldOfView = 65f, NearClip = 0.05f, FarClip = 60f, BackgroundColor = NightSky });
         yield return 1f;
     }
@@ -41,7 +42,7 @@ public static class HouseScene
     /// </summary>
     public static void Night(RenderSettings settings)
     {
-        settings.AmbientLight = new Color(0.05f, 0.055f, 0.075f);
+        settings.AmbientLight = new Color(0.085f, 0.09f, 0.115f);
         settings.FogMode = FogMode.ExponentialSquared;
         settings.FogColor = new Color(0.015f, 0.017f, 0.024f);
         settings.FogDensity = 0.075f;
