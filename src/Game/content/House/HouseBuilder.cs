@@ -23,6 +23,7 @@ public static class HouseBuilder
         var objects = new HouseObjects(plan, new SceneObject("Casa"));
         var materials = new HouseMaterials();
         var boxes = HouseGeometry.Build(plan);
+        objects.Boxes = boxes;
         BuildMeshes(objects, boxes, materials);
         BuildColliders(objects, boxes);
         BuildDoors(objects, materials);

@@ -122,7 +122,6 @@ public static partial class HouseLayout
         Free(plan, "Invernadero", Planta, 19.45f, 14.45f, 0);
         Free(plan, "Invernadero", Planta, 23.55f, 14.45f, 0);
         Free(plan, "Invernadero", Planta, 19.45f, 17.55f, 0);
-        Free(plan, "Invernadero", Planta, 23.55f, 15.6f, 0);
 
         Against(plan, "CuartoHerramientas", Wall.East, 17.0f, Estanteria, width: 1.2f);
         Lamp(plan, "CuartoHerramientas", 25, 17, flicker: true);
@@ -210,16 +209,19 @@ public static partial class HouseLayout
         Against(plan, "Galeria", Wall.East, 10.0f, Cuadro, width: 0.8f);
         Against(plan, "Galeria", Wall.East, 15.0f, Cuadro, width: 0.8f);
         Against(plan, "Galeria", Wall.North, 20.8f, Cuadro);
-        Free(plan, "Galeria", Banco, 19, 12.4f, 0);
-        Free(plan, "Galeria", Banco, 19, 14.8f, 180);
+        Free(plan, "Galeria", Banco, 18, 12.4f, 0, width: 1.8f);
+        Free(plan, "Galeria", Banco, 18, 14.8f, 180, width: 1.8f);
         Free(plan, "Galeria", Planta, 16.45f, 8.45f, 0);
-        Free(plan, "Galeria", Planta, 21.55f, 17.55f, 0);
-        Lamp(plan, "Galeria", 19, 10.6f);
-        Lamp(plan, "Galeria", 19, 16.2f);
+        Free(plan, "Galeria", Planta, 19.55f, 17.55f, 0);
+        Lamp(plan, "Galeria", 18, 10.6f);
+        Lamp(plan, "Galeria", 18, 16.2f);
+
+        plan.Furniture.Add(new HouseFurniture("EscaleraDesvan_Lampara1", Lampara, "EscaleraDesvan", 21, 8.8f, 0) { Flicker = true });
+        plan.Furniture.Add(new HouseFurniture("EscaleraDesvan_Lampara2", Lampara, "EscaleraDesvan", 21, 16.5f, 0) { Elevation = 2.6f });
 
         Against(plan, "Capilla", Wall.North, 24, Altar);
         foreach (float z in new[] { 11.5f, 13.0f, 14.5f })
-            Free(plan, "Capilla", Banco, 24, z, 0, width: 2.4f);
+            Free(plan, "Capilla", Banco, 24, z, 0, width: 2.0f);
 
         // Attic: a low room of old things, lit by one bare bulb.
         Against(plan, "Desvan", Wall.South, 6.0f, Armario);
@@ -230,10 +232,10 @@ public static partial class HouseLayout
         Free(plan, "Desvan", Barril, 13.3f, 10.6f, 0);
         Lamp(plan, "Desvan", 9, 14, flicker: true);
 
-        Against(plan, "DesvanRincon", Wall.North, 18, Estanteria, width: 1.6f);
-        Free(plan, "DesvanRincon", Cajas, 21.2f, 10.6f, 0);
+        Against(plan, "DesvanRincon", Wall.North, 17.8f, Estanteria, width: 1.6f);
+        Free(plan, "DesvanRincon", Cajas, 19.1f, 10.6f, 0);
         Free(plan, "DesvanRincon", Barril, 15, 17.4f, 0);
-        Lamp(plan, "DesvanRincon", 18, 14);
+        Lamp(plan, "DesvanRincon", 17, 14);
 
         // Cellar.
         Against(plan, "Sotano", Wall.North, 18, Estanteria, width: 1.6f);

@@ -69,7 +69,7 @@ public static partial class HouseLayout
 
         // Pictures and the book, for the ending wired in the scene.
         Point(plan, "PUZZLE_BookPlacement", Fijacion, "Biblioteca", 8.5f, 1.0f, 15.0f, 90);
-        Point(plan, "PUZZLE_JOINING_Pieces", Fijacion, "Galeria", 21.88f, 1.5f, 12.5f, 270);
+        Point(plan, "PUZZLE_JOINING_Pieces", Fijacion, "Galeria", 19.88f, 1.5f, 12.5f, 270);
         Point(plan, "PUZZLE_PushingMultiple", Fijacion, "Galeria", 16.12f, 1.5f, 15.5f, 90);
         Point(plan, "PZLE_MultSelectNew", Fijacion, "CuartoJuguetes", 12.3f, 0.42f, 11.3f, 0);
 
@@ -98,9 +98,9 @@ public static partial class HouseLayout
             ("DormitorioPrincipal", 5.6f, 3.6f), ("DormitorioInfantil", 15.6f, 4.4f), ("DormitorioInvitados", 20, 3.4f),
             ("PasilloPlantaAlta", 6.5f, 7), ("PasilloPlantaAlta", 16, 7), ("PasilloPlantaAlta", 23, 7),
             ("CuartoCostura", 2.8f, 9.4f), ("SalaEstar", 4.4f, 16.2f), ("Distribuidor", 9, 12.5f),
-            ("CuartoJuguetes", 13, 9.6f), ("Galeria", 19, 9.4f), ("Galeria", 20.5f, 16.8f), ("Trastero", 7.2f, 16.5f),
-            ("Sotano", 20, 14.2f), ("CuartoCalderas", 18, 10.6f), ("Taller", 13, 11), ("Bodega", 13.5f, 15.8f),
-            ("Desvan", 9, 12),
+            ("CuartoJuguetes", 13, 9.6f), ("Galeria", 18, 9.4f), ("Galeria", 18.6f, 16.9f), ("Trastero", 7.2f, 16.5f),
+            ("Sotano", 21.5f, 15.5f), ("CuartoCalderas", 18, 10.6f), ("Taller", 13, 11), ("Bodega", 13.5f, 15.8f),
+            ("Desvan", 9, 12), ("DesvanRincon", 17, 13), ("EscaleraDesvan", 21, 16.5f),
         };
         var perRoom = new Dictionary<string, int>();
         foreach (var (room, x, z) in patrol)
@@ -114,7 +114,7 @@ public static partial class HouseLayout
         {
             ("PasilloPlantaBaja", 8, 7), ("PasilloPlantaBaja", 16, 7), ("PasilloPlantaBaja", 23, 7), ("Recibidor", 9, 2),
             ("PasilloPlantaAlta", 7.5f, 7), ("PasilloPlantaAlta", 12.5f, 7), ("PasilloPlantaAlta", 21.5f, 7),
-            ("Distribuidor", 9, 14), ("Galeria", 19, 13.6f), ("Desvan", 9, 15.5f), ("Desvan", 12, 12.5f),
+            ("Distribuidor", 9, 14), ("Galeria", 18, 13.6f), ("Desvan", 9, 15.5f), ("Desvan", 12, 12.5f),
         };
         int creak = 0;
         foreach (var (room, x, z) in creaks)
@@ -145,10 +145,10 @@ public static partial class HouseLayout
         Point(plan, "RandomScreamers", ReservaSustos, "Recibidor", 10.5f, 2.6f, 0.5f, 0);
 
         Volume(plan, "SafeZone_Capilla", Disparador, "Capilla", 24, 13, new Vector3(3.0f, 2.2f, 4.0f), 0, bottom: 0);
-        Volume(plan, "enaZone_Galeria", Disparador, "Galeria", 19, 9.2f, new Vector3(1.6f, 2.2f, 1.2f), 0, bottom: 0);
+        Volume(plan, "enaZone_Galeria", Disparador, "Galeria", 18, 9.2f, new Vector3(1.6f, 2.2f, 1.2f), 0, bottom: 0);
         Volume(plan, "TrigEventDoor_Recibidor", Disparador, "Recibidor", 9, 0.9f, new Vector3(1.6f, 2.2f, 1.2f), 0, bottom: 0);
         Volume(plan, "TrigEvenFORENEMY_Recibidor", Disparador, "Recibidor", 9, 1.6f, new Vector3(2.0f, 2.2f, 1.6f), 0, bottom: 0);
-        Volume(plan, "Teleport_DesvanRincon", Disparador, "DesvanRincon", 20.5f, 16.5f, new Vector3(1.2f, 2.0f, 1.2f), 0, bottom: 0);
+        Volume(plan, "Teleport_DesvanRincon", Disparador, "DesvanRincon", 18.5f, 16.8f, new Vector3(1.2f, 2.0f, 1.2f), 0, bottom: 0);
         Point(plan, "Teleport_Destino", Destino, "Desvan", 6.5f, 0, 13, 90);
         Point(plan, "TeleportInSka_Destino", Destino, "Capilla", 24, 0, 10, 0);
     }
@@ -159,7 +159,7 @@ public static partial class HouseLayout
         {
             ("PasilloPlantaBaja", 3, 7.5f), ("PasilloPlantaBaja", 24, 7.5f), ("Recibidor", 10.5f, 1.0f), ("Comedor", 5.5f, 13.5f),
             ("Cine", 18.5f, 13), ("PasilloPlantaAlta", 3, 7.5f), ("PasilloPlantaAlta", 25, 7.5f), ("Sotano", 17, 12.6f),
-            ("Taller", 15.5f, 9), ("Galeria", 21.5f, 16.9f),
+            ("Taller", 15.5f, 9), ("Galeria", 19.5f, 16.9f),
         };
         int n = 0;
         foreach (var (room, x, z) in spots)

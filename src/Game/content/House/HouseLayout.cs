@@ -73,12 +73,19 @@ public static partial class HouseLayout
         Room(plan, "Trastero", pa, 6, 16, 10, 18, Madera, Yeso);
         Room(plan, "CuartoJuguetes", pa, 10, 8, 16, 13, Moqueta, PapelPintado);
         Room(plan, "DormitorioAbuela", pa, 10, 13, 16, 18, Moqueta, PapelPintado);
-        Room(plan, "Galeria", pa, 16, 8, 22, 18, Madera, Paneles);
+        Room(plan, "Galeria", pa, 16, 8, 20, 18, Madera, Paneles);
+        // The attic stairs climb from the upper corridor to the attic's far end, so the attic is a
+        // loop with the ladder and the enemy can follow a player up there.
+        plan.AddRoom(new HouseRoom("EscaleraDesvan", pa, new PlanRect(20, 8, 22, 18), Madera, Paneles)
+        {
+            Height = HousePlan.FloorY(HouseLevel.Desvan) + HousePlan.CeilingHeight(HouseLevel.Desvan) - HousePlan.FloorY(pa),
+            IsStairwell = true,
+        });
         Room(plan, "Capilla", pa, 22, 8, 26, 18, Madera, Yeso);
 
         var desvan = HouseLevel.Desvan;
         Room(plan, "Desvan", desvan, 4, 10, 14, 18, Madera, Paneles);
-        Room(plan, "DesvanRincon", desvan, 14, 10, 22, 18, Madera, Paneles);
+        Room(plan, "DesvanRincon", desvan, 14, 10, 20, 18, Madera, Paneles);
 
         var sotano = HouseLevel.Sotano;
         Room(plan, "Sotano", sotano, 16, 12, 24, 18, Hormigon, Ladrillo, Area.Sotano);
@@ -139,11 +146,14 @@ public static partial class HouseLayout
         Door(plan, "Invitados_Pasillo", "DormitorioInvitados", "PasilloPlantaAlta", DoorKind.Bisagra, 20, 6);
         Door(plan, "Infantil_Invitados", "DormitorioInfantil", "DormitorioInvitados", DoorKind.Bisagra, 17, 3);
         Door(plan, "Juguetes_Galeria", "CuartoJuguetes", "Galeria", DoorKind.Bisagra, 16, 10.5f);
-        Door(plan, "Galeria_Pasillo", "Galeria", "PasilloPlantaAlta", DoorKind.Abertura, 19, 8, width: 1.4f);
+        Door(plan, "Galeria_Pasillo", "Galeria", "PasilloPlantaAlta", DoorKind.Abertura, 18, 8, width: 1.4f);
+        // The padlocked door the shotgun breaks keeps the attic stairs shut until then.
+        Door(plan, "PZ_5_Puerta", "EscaleraDesvan", "PasilloPlantaAlta", DoorKind.Puzle, 21, 8);
         Door(plan, "PZ_2_Puerta", "Capilla", "PasilloPlantaAlta", DoorKind.Puzle, 24, 8);
 
         // Attic.
-        Door(plan, "PZ_5_Puerta", "Desvan", "DesvanRincon", DoorKind.Puzle, 14, 14);
+        Door(plan, "Desvan_Rincon", "Desvan", "DesvanRincon", DoorKind.Bisagra, 14, 14);
+        Door(plan, "EscaleraDesvan_Rincon", "EscaleraDesvan", "DesvanRincon", DoorKind.Abertura, 20, 15.8f, width: 1.0f);
 
         // Cellar.
         Door(plan, "EscaleraSotano_Sotano", "EscaleraSotano", "Sotano", DoorKind.Abertura, 24, 15.3f, width: 1.0f);
@@ -161,6 +171,7 @@ public static partial class HouseLayout
         // 17 risers of 0.176 m over 3 m; the flight is 4.6 m long and leaves landings at both ends.
         plan.Stairs.Add(new HouseStairs("EscaleraPrincipal", "EscaleraPrincipal", 0, 3) { StartAlong = 9.2f, Direction = 1 });
         plan.Stairs.Add(new HouseStairs("EscaleraSotano", "EscaleraSotano", -3, 0) { StartAlong = 14.8f, Direction = -1 });
+        plan.Stairs.Add(new HouseStairs("EscaleraDesvan", "EscaleraDesvan", 3, 6) { StartAlong = 9.2f, Direction = 1 });
         plan.Ladders.Add(new HouseLadder("Escala_Trastero", "Trastero", "Desvan", new Vector3(8.3f, 3, 17.35f), 0, new PlanRect(7.8f, 17.0f, 8.8f, 17.9f)));
     }
 
@@ -188,20 +199,20 @@ public static partial class HouseLayout
         Window(plan, "CuartoCostura", 0, 10.5f);
         Window(plan, "SalaEstar", 0, 15.5f);
         Window(plan, "SalaEstar", 3, 18);
-        Window(plan, "Galeria", 19, 18, width: 1.6f);
+        Window(plan, "Galeria", 18, 18, width: 1.6f);
         Window(plan, "Capilla", 24, 18, width: 0.9f, sill: 1.0f, height: 1.7f);
         Window(plan, "Capilla", 26, 13, width: 0.9f, sill: 1.0f, height: 1.7f);
         Window(plan, "DormitorioAbuela", 13, 18);
         Window(plan, "PasilloPlantaAlta", 26, 7, width: 0.9f);
 
         Window(plan, "Desvan", 4, 14, width: 0.7f, sill: 0.8f, height: 0.7f);
-        Window(plan, "DesvanRincon", 22, 14, width: 0.7f, sill: 0.8f, height: 0.7f);
+        Window(plan, "DesvanRincon", 16.2f, 18, width: 0.7f, sill: 0.8f, height: 0.7f);
     }
 
     static void AddDucts(HousePlan plan)
     {
         plan.Ducts.Add(new HouseDuct("Conducto_Cocina_Calderas", "Cocina", new Vector3(6.9f, 0, 1.5f), 270, "CuartoCalderas", new Vector3(16.1f, -3, 9.0f), 90));
-        plan.Ducts.Add(new HouseDuct("Conducto_Infantil_Vestidor", "DormitorioInfantil", new Vector3(11.1f, 3, 1.2f), 90, "Vestidor", new Vector3(0.1f, 3, 6.6f), 90));
+        plan.Ducts.Add(new HouseDuct("Conducto_Infantil_Vestidor", "DormitorioInfantil", new Vector3(11.1f, 3, 3.4f), 90, "Vestidor", new Vector3(0.1f, 3, 6.6f), 90));
         plan.Ducts.Add(new HouseDuct("Conducto_Galeria_Desvan", "Galeria", new Vector3(17, 3, 17.9f), 180, "Desvan", new Vector3(4.1f, 6, 12), 90));
     }
 

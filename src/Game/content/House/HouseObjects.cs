@@ -30,8 +30,13 @@ public sealed class HouseObjects
     public HousePlan Plan { get; }
     public SceneObject Root { get; }
     public List<SceneObject> Renderers { get; } = new();
+    /// <summary>The fixed geometry the house was built from.</summary>
+    public IReadOnlyList<HouseBox> Boxes { get; internal set; } = Array.Empty<HouseBox>();
     public List<SceneObject> Lights { get; } = new();
     public int ColliderCount { get; internal set; }
+    /// <summary>The enemy's navigation mesh, once built, and the agent type it was built for.</summary>
+    public NavMeshInstance? NavMesh { get; internal set; }
+    public int EnemyAgentType { get; internal set; } = -1;
     public IReadOnlyDictionary<string, SceneObject> Places => _places;
     public IReadOnlyDictionary<string, SceneObject> Doors => _doors;
     public IReadOnlyDictionary<string, SceneObject> Openings => _openings;

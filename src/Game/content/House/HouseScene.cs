@@ -24,7 +24,12 @@ public static class HouseScene
 
         Night(RenderSettings.Current);
         Current = HouseBuilder.Build(plan);
-        yield return 0.7f;
+        yield return 0.6f;
+
+        var (navMesh, agentType) = HouseNavigation.Build(Current);
+        Current.NavMesh = navMesh;
+        Current.EnemyAgentType = agentType;
+        yield return 0.9f;
 
         var start = plan.Place("InicioJugador");
         var eye = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
