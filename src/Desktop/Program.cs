@@ -4,7 +4,19 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Encierro: the desktop window is not wired yet.");
-        return 0;
+        var options = HostOptions.Parse(args, out string? error);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"Encierro: {error}");
+            Console.Error.WriteLine(HostOptions.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+        if (options.BenchRender) return RenderBenchmark.Run(options);
+        return DesktopHost.Run(options);
     }
 }

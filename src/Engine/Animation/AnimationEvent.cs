@@ -38,5 +38,3 @@ public readonly struct AnimationEvent
     public int IntArgument { get; }
     public string? StringArgument { get; }
 }
-
-public enum EventArgumentKind { None, Float, Int, String }

@@ -1,7 +1,5 @@
 namespace Engine;
 
-public enum AnimatorParameterType { Float, Int, Bool, Trigger }
-
 /// <summary>A named value of a controller that transitions test; each animator holds its own copy.</summary>
 public sealed class AnimatorParameter
 {

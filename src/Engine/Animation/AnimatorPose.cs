@@ -23,6 +23,8 @@ internal sealed class AnimatorPose
         public Vector4 Below;
         public Vector4 Accum;
         public Vector4 LastWritten;
+        // The value shown last frame: blends of rotations far apart follow on from it.
+        public Vector4 Previous;
         public bool Written;
         public float Weight;
         public int LayerStamp;
@@ -117,6 +119,7 @@ internal sealed class AnimatorPose
         s.Binding = binding;
         s.Default = Read(ref s);
         s.Value = s.Default;
+        s.Previous = s.Default;
         _index[key] = slot;
         return slot;
     }
@@ -180,7 +183,7 @@ internal sealed class AnimatorPose
                 if (s.Weight <= 0f) s.Accum = new Vector4(q.X, q.Y, q.Z, q.W);
                 else if (total > 0f)
                 {
-                    var blended = Quaternion.Slerp(ToQuaternion(s.Accum), q, weight / total);
+                    var blended = Blend(ToQuaternion(s.Accum), q, weight / total, ToQuaternion(s.Previous));
                     s.Accum = new Vector4(blended.X, blended.Y, blended.Z, blended.W);
                 }
                 s.Weight = total;
@@ -200,12 +203,12 @@ internal sealed class AnimatorPose
             Vector4 result;
             if (s.Kind == SlotKind.Rotation)
             {
-                // Quaternion.Slerp takes the short way round, so no blend spins through 350 degrees.
                 var below = ToQuaternion(s.Below);
+                var previous = ToQuaternion(s.Previous);
                 var mine = s.Weight <= 0f ? below
                     : s.Weight >= 1f ? ToQuaternion(s.Accum)
-                    : Quaternion.Slerp(below, ToQuaternion(s.Accum), s.Weight);
-                var q = layerWeight >= 1f ? mine : Quaternion.Slerp(below, mine, layerWeight);
+                    : Blend(below, ToQuaternion(s.Accum), s.Weight, previous);
+                var q = layerWeight >= 1f ? mine : Blend(below, mine, layerWeight, previous);
                 q = Quaternion.Normalize(q);
                 result = new Vector4(q.X, q.Y, q.Z, q.W);
             }
@@ -226,7 +229,12 @@ internal sealed class AnimatorPose
     /// <summary>Writes this frame's blended values, leaving untouched whatever did not change.</summary>
     public void Apply()
     {
-        for (int k = 0; k < _frameTouched.Count; k++) Write(ref _slots[_frameTouched[k]]);
+        for (int k = 0; k < _frameTouched.Count; k++)
+        {
+            ref var s = ref _slots[_frameTouched[k]];
+            s.Previous = s.Value;
+            Write(ref s);
+        }
         _frameTouched.Clear();
     }
 
@@ -237,6 +245,7 @@ internal sealed class AnimatorPose
         {
             ref var s = ref _slots[i];
             s.Value = s.Default;
+            s.Previous = s.Default;
             s.Written = false;
             Write(ref s);
         }
@@ -278,4 +287,31 @@ internal sealed class AnimatorPose
     }
 
     static Quaternion ToQuaternion(Vector4 v) => new(v.X, v.Y, v.Z, v.W);
+
+    /// <summary>
+    /// Slerp from a towards b, round whichever side lands nearer the last frame's value. Taking
+    /// the short way every frame would flip sides the moment two moving poses come to face
+    /// opposite ways mid-fade (a raised arm fading into a swinging one), snapping the bone.
+    /// </summary>
+    static Quaternion Blend(Quaternion a, Quaternion b, float t, Quaternion previous)
+    {
+        if (t <= 0f) return a;
+        if (t >= 1f) return b;
+        var near = SlerpDirect(a, b, t);
+        var far = SlerpDirect(a, Quaternion.Negate(b), t);
+        return MathF.Abs(Quaternion.Dot(near, previous)) >= MathF.Abs(Quaternion.Dot(far, previous)) ? near : far;
+    }
+
+    // Slerp along the arc from a to b as given, without choosing the short side.
+    static Quaternion SlerpDirect(Quaternion a, Quaternion b, float t)
+    {
+        float dot = Math.Clamp(Quaternion.Dot(a, b), -1f, 1f);
+        if (dot > 0.9995f) return Quaternion.Normalize(Quaternion.Lerp(a, b, t));
+        if (dot < -0.9995f) return a; // the same rotation from the other side: nothing to turn
+        float angle = MathF.Acos(dot);
+        float sin = MathF.Sin(angle);
+        float wa = MathF.Sin((1f - t) * angle) / sin;
+        float wb = MathF.Sin(t * angle) / sin;
+        return Quaternion.Normalize(new Quaternion(a.X * wa + b.X * wb, a.Y * wa + b.Y * wb, a.Z * wa + b.Z * wb, a.W * wa + b.W * wb));
+    }
 }

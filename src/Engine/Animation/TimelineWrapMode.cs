@@ -12,5 +12,3 @@ public enum TimelineWrapMode
     /// <summary>Starts over; signals fire again in each pass.</summary>
     Loop,
 }
-
-public enum DirectorState { Stopped, Playing, Paused }

@@ -2,15 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-public enum WindZoneMode
-{
-    /// <summary>Blows along the zone's forward axis everywhere.</summary>
-    Directional,
-
-    /// <summary>Blows outwards from the zone's position, fading to nothing at its radius.</summary>
-    Spherical,
-}
-
 /// <summary>
 /// A source of wind that hanging and cloth-like props read each frame through <see cref="At"/>
 /// (a curtain, a swinging lamp). The wind is the main strength, swelling and easing with the

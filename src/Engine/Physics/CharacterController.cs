@@ -209,18 +209,21 @@ public sealed class CharacterController : Collider
 
         // Across: slide along whatever is in the way.
         Vector3 across = new(motion.X, 0f, motion.Z);
-        if (across.LengthSquared() > 1e-12f) position = Slide(position, across, radius, half, mask, skin, ref flags);
+        // Lifted for a step, the round bottom could still ride up an edge a little higher than the
+        // step height; anything touched above that height counts as a wall.
+        float highestStep = stepping ? start.Y - half - radius + StepOffset : float.PositiveInfinity;
+        if (across.LengthSquared() > 1e-12f) position = Slide(position, across, radius, half, mask, skin, highestStep, ref flags);
 
         // Down: the downward motion, and back down by what the step lifted.
         float down = MathF.Max(-motion.Y, 0f) + stepUsed;
         bool walkable = false;
-        if (down > Epsilon) position = Descend(position, down, radius, half, mask, skin, ref flags, out walkable);
+        if (down > Epsilon) position = Descend(position, down, radius, half, mask, skin, highestStep, ref flags, out walkable);
 
         badStep = stepUsed > 0f && position.Y > start.Y + 1e-3f && !walkable;
         return position;
     }
 
-    Vector3 Slide(Vector3 position, Vector3 motion, float radius, float half, int mask, float skin, ref CollisionFlags flags)
+    Vector3 Slide(Vector3 position, Vector3 motion, float radius, float half, int mask, float skin, float highestStep, ref CollisionFlags flags)
     {
         Vector3 original = Vec.Normalized(motion);
         Vector3 remaining = motion;
@@ -242,7 +245,7 @@ public sealed class CharacterController : Collider
 
             // Too steep to walk up: it blocks like a wall, so sliding never lifts the capsule.
             Vector3 normal = hit.Normal;
-            if (normal.Y < _minWalkableNormalY)
+            if (normal.Y < _minWalkableNormalY || hit.Point.Y > highestStep)
             {
                 Vector3 flat = Vec.Normalized(new Vector3(normal.X, 0f, normal.Z));
                 if (flat != Vector3.Zero) normal = flat;
@@ -262,7 +265,7 @@ public sealed class CharacterController : Collider
         return position;
     }
 
-    Vector3 Descend(Vector3 position, float distance, float radius, float half, int mask, float skin, ref CollisionFlags flags, out bool walkable)
+    Vector3 Descend(Vector3 position, float distance, float radius, float half, int mask, float skin, float highestStep, ref CollisionFlags flags, out bool walkable)
     {
         walkable = false;
         Vector3 remaining = Vec.Down * distance;
@@ -280,7 +283,8 @@ public sealed class CharacterController : Collider
             position += direction * travel;
             flags |= CollisionFlags.Below;
             AddHit(hit, direction, travel);
-            if (StandsOn(hit, mask))
+            // Ground above the step height (the lip of a step too high) cannot carry a step.
+            if (hit.Point.Y <= highestStep + 1e-4f && StandsOn(hit, mask))
             {
                 walkable = true;
                 break;

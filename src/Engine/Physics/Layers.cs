@@ -16,9 +16,6 @@ public static class Layers
 
     static Layers() => Reset();
 
-    /// <summary>Bumps when the collision matrix changes, so live pairs can be re-judged.</summary>
-    internal static int MatrixVersion { get; private set; }
-
     /// <summary>Back to the two built-in names and a matrix where everything collides.</summary>
     public static void Reset()
     {
@@ -26,7 +23,6 @@ public static class Layers
         Array.Fill(CollisionRows, uint.MaxValue);
         Names[Default] = "Default";
         Names[IgnoreRaycast] = "Ignore Raycast";
-        MatrixVersion++;
     }
 
     /// <summary>The name of a layer, or the empty text for an unnamed one.</summary>
@@ -71,7 +67,6 @@ public static class Layers
             CollisionRows[a] &= ~(1u << b);
             CollisionRows[b] &= ~(1u << a);
         }
-        MatrixVersion++;
     }
 
     public static bool Collide(int a, int b) => (CollisionRows[a & 31] & (1u << (b & 31))) != 0;

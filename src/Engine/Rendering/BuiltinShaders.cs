@@ -122,12 +122,15 @@ public static class BuiltinShaders
         uniform vec4 lightDir[MAX_LIGHTS];
         uniform vec4 lightSpot[MAX_LIGHTS];
         uniform float gloss;
+        uniform float doubleSided;
         void main()
         {
             vec4 base = surface();
             vec3 albedo = toLinear(base.rgb);
             vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
+            // Our front faces wind clockwise, which GL calls back faces: gl_FrontFacing cannot tell us
+            // which side we see. Only two-sided surfaces need to know; they turn towards the viewer.
+            if (doubleSided > 0.5 && dot(n, viewPos - fragPosition) < 0.0) n = -n;
             vec3 v = normalize(viewPos - fragPosition);
             vec3 lit = toLinear(ambient) * albedo;
             float shininess = mix(4.0, 64.0, gloss);

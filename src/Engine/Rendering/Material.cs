@@ -24,6 +24,8 @@ public sealed class Material
     int[] _ids = new int[8];
     MaterialValue[] _values = new MaterialValue[8];
     int _count;
+    BlendMode _blend;
+    bool _doubleSided;
 
     public Material(Shader shader, string name = "Material")
     {
@@ -72,7 +74,11 @@ public sealed class Material
         }
     }
 
-    public BlendMode Blend { get; set; }
+    public BlendMode Blend
+    {
+        get => _blend;
+        set { _blend = value; Version++; }
+    }
     public bool IsTransparent => Blend != BlendMode.Opaque;
     /// <summary>Moves the material later (positive) or earlier within its queue.</summary>
     public int RenderQueueOffset { get; set; }
@@ -80,7 +86,11 @@ public sealed class Material
     /// <summary>Renderers sharing this material and a mesh may be drawn in one instanced call.</summary>
     public bool EnableInstancing { get; set; } = true;
     /// <summary>Draw both faces (leaves, cloth, paper).</summary>
-    public bool DoubleSided { get; set; }
+    public bool DoubleSided
+    {
+        get => _doubleSided;
+        set { _doubleSided = value; Version++; }
+    }
 
     public Color Color
     {

@@ -141,8 +141,8 @@ public sealed class RenderSystem : EngineSystem
             // One batch per renderer: a mesh with several materials draws on its own.
             if (mesh == null || !r.SceneObject.IsStatic || mesh.SubMeshCount > 1) continue;
             var material = r.SharedMaterials.Length > 0 ? r.SharedMaterials[0] : DefaultMaterial;
-            Vector3 c = r.Bounds.Center;
-            var key = (material, r.SceneObject.Layer, (int)MathF.Floor(c.X / BatchCellSize), (int)MathF.Floor(c.Z / BatchCellSize));
+            var (cx, cz) = CellOf(r.Bounds.Center);
+            var key = (material, r.SceneObject.Layer, cx, cz);
             if (!_batchLookup.TryGetValue(key, out var batch))
             {
                 batch = new StaticBatch(material, r.SceneObject.Layer);
@@ -323,7 +323,8 @@ public sealed class RenderSystem : EngineSystem
             if (!m.IsTransparent)
             {
                 opaque++;
-                ulong cell = (ulong)(((int)MathF.Floor(item.Bounds.Center.X / BatchCellSize) * 7 + (int)MathF.Floor(item.Bounds.Center.Z / BatchCellSize)) & 0x3F);
+                var (cx, cz) = CellOf(item.Bounds.Center);
+                ulong cell = (ulong)((cx * 7 + cz) & 0x3F);
                 _keys[i] = ((ulong)(m.RenderQueue & 0x1FFF) << 51) | ((ulong)(m.Shader.Id & 0x3FF) << 41) | ((ulong)(m.Id & 0xFFFFF) << 21)
                          | ((ulong)(item.Mesh.Id & 0x1FFF) << 8) | (cell << 2) | (item.Mirrored ? 2ul : 0ul);
             }
@@ -362,7 +363,7 @@ public sealed class RenderSystem : EngineSystem
             {
                 ref var item = ref _items[_order[i + k]];
                 _instances[k] = item.World;
-                bounds = bounds.Encapsulate(item.Bounds);
+                bounds = bounds.Union(item.Bounds);
             }
             int lights = ChooseLights(bounds);
             var call = new DrawCall
@@ -384,8 +385,11 @@ public sealed class RenderSystem : EngineSystem
         => b.Renderer != null && a.Material == b.Material && a.Mesh == b.Mesh && a.SubMesh == b.SubMesh && a.Mirrored == b.Mirrored
            && SameCell(a.Bounds.Center, b.Bounds.Center);
 
-    static bool SameCell(Vector3 a, Vector3 b)
-        => MathF.Floor(a.X / BatchCellSize) == MathF.Floor(b.X / BatchCellSize) && MathF.Floor(a.Z / BatchCellSize) == MathF.Floor(b.Z / BatchCellSize);
+    static bool SameCell(Vector3 a, Vector3 b) => CellOf(a) == CellOf(b);
+
+    /// <summary>The area a point lies in; areas are centred on the origin, where small scenes sit.</summary>
+    static (int X, int Z) CellOf(Vector3 p)
+        => ((int)MathF.Floor(p.X / BatchCellSize + 0.5f), (int)MathF.Floor(p.Z / BatchCellSize + 0.5f));
 
     void EmitSingle(ref DrawItem item)
     {

@@ -85,7 +85,7 @@ internal sealed class StaticBatch
                 colors.Add(mesh.Colors?[i] ?? Color.White);
             }
             anyColor |= mesh.Colors != null;
-            bounds = first ? renderer.Bounds : bounds.Encapsulate(renderer.Bounds);
+            bounds = first ? renderer.Bounds : bounds.Union(renderer.Bounds);
             first = false;
         }
         Flush(normals, uvs, colors, anyColor);

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Encierro.Content;
 
 /// <summary>
@@ -41,4 +43,10 @@ public static class TagsAndLayers
         (Estatico_F, 13),
         (Hueso, 14),
     };
+
+    /// <summary>Names the game's layers in the engine's layer table (at start-up, before any scene).</summary>
+    public static void Register()
+    {
+        foreach (var (name, index) in Layers) Engine.Layers.SetName(index, name);
+    }
 }

@@ -45,6 +45,7 @@ public static class ES_Archivos
             InformarError(ErrorArchivo.FicheroInexistente, clave);
             return null;
         }
+        BorrarRestos(ruta);
         var leido = NrbfReader.ReadFile(ruta, Archivo.Con<T>.Esquema);
         if (leido.Succeeded) return leido.Value.dato as T;
         ApartarDañado(clave, ruta, leido.Error);
@@ -55,6 +56,25 @@ public static class ES_Archivos
     {
         if (error == ErrorArchivo.FicheroInexistente)
             Log.Error(SaveFileTexts.MissingFilePrefix + clave + SaveFileTexts.MissingFileSuffix);
+    }
+
+    /// <summary>
+    /// Removes the temporary files a save cut short (the game killed between writing and
+    /// renaming) left beside the key's file; the file itself is whole, old or new. Each save
+    /// writes ".NAME.RANDOM.tmp" in the same folder.
+    /// </summary>
+    internal static void BorrarRestos(string ruta)
+    {
+        try
+        {
+            string carpeta = Path.GetDirectoryName(ruta)!;
+            foreach (string resto in Directory.EnumerateFiles(carpeta, $".{Path.GetFileName(ruta)}.*.tmp"))
+                File.Delete(resto);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Leftover temporary files beside {ruta} stay: {e.Message}");
+        }
     }
 
     /// <summary>Keeps an unreadable file beside the new one, for the player or support to recover.</summary>

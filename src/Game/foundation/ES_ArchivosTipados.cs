@@ -65,6 +65,7 @@ public static class ES_ArchivosTipados
             Reiniciar();
             return;
         }
+        ES_Archivos.BorrarRestos(ruta);
         var leido = NrbfReader.ReadFile(ruta, Esquema);
         if (!leido.Succeeded)
         {

@@ -58,8 +58,8 @@ public class ES_Controles : Component
 
     protected override void Update()
     {
-        // Nothing held under a finger means no arrow is pressed on the HUD; the claw machine stops.
-        if (EnUso != null && Input.TouchCount == 0) EjecutarAccion(Accion.SinFlechas, false);
+        // Nothing pressing the screen means no arrow is held on the HUD; the claw machine stops.
+        if (EnUso != null && !PunteroPresionado()) EjecutarAccion(Accion.SinFlechas, false);
 
         if (Input.GetKeyDown(ControlKeys.Recoger))
         {
@@ -91,6 +91,11 @@ public class ES_Controles : Component
         // Straight to the first scene, past the loading screen; a load already under way is dropped.
         if (Input.GetKeyDown(ControlKeys.Reiniciar)) World.Scenes.Load(0);
     }
+
+    // A finger, or on the desktop the free mouse held on the HUD like a finger, so a clicked arrow
+    // isn't cancelled the frame after. The captured mouse is looking, not pressing buttons.
+    static bool PunteroPresionado()
+        => Input.TouchCount > 0 || (!Input.CursorCaptured && Input.GetMouseButton(MouseButton.Left));
 
     // A key held like a pedal: the press and the release both reach the thing in use.
     static void Sostenida(Key key, Accion accion)

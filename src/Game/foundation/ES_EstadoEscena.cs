@@ -15,6 +15,18 @@ public class ES_EstadoEscena : Component
 
     public static ES_EstadoEscena? estadoEscena;
 
+    /// <summary>The camera that shows the scene now: the player's, or a hiding place's while he is inside. Throws and inspection aim along it.</summary>
+    public Camera? camaraPrincipal;
+
+    /// <summary>The player's own camera, registered by the player when he is created.</summary>
+    public Camera? camaraJugador;
+
+    /// <summary>The player's listener; switched off while another camera listens.</summary>
+    public AudioListener? audioListenerJugador;
+
+    /// <summary>The group the scene's positional one-shot sounds play through.</summary>
+    public MixerGroup? audioGlobal;
+
     /// <summary>Lives left; the start value is the scene's. Never saved.</summary>
     public int vidas = 3;
 

@@ -13,6 +13,20 @@ public static class ES_Utilidades
     /// <summary>Only the shuffle draws from this; seeded from the clock when the class is first used.</summary>
     internal static Random aleatorio = new(Environment.TickCount);
 
+    /// <summary>
+    /// Shows or hides an image and makes it take presses only while shown. An image already in
+    /// the asked state is left alone, press flag included.
+    /// </summary>
+    public static void ActivarImagen(Image imagen, bool estado)
+    {
+        if (imagen.Enabled == estado) return;
+        imagen.RaycastTarget = estado;
+        imagen.Enabled = estado;
+    }
+
+    /// <summary>A random clip of a non-empty array.</summary>
+    public static AudioClip ClipAleatorio(AudioClip[] clips) => clips[Rand.Range(0, clips.Length)];
+
     /// <summary>A random element of a non-empty array.</summary>
     public static T ElementoAleatorio<T>(T[] elementos) => elementos[Rand.Range(0, elementos.Length)];
 
@@ -21,6 +35,15 @@ public static class ES_Utilidades
         float suma = 0f;
         for (int i = 0; i < valores.Length; i++) suma += valores[i];
         return suma;
+    }
+
+    /// <summary>Puts the clip on the source with this volume and looping, and starts it.</summary>
+    public static void Reproducir(AudioSource fuente, AudioClip clip, float volumen, bool bucle)
+    {
+        fuente.Clip = clip;
+        fuente.Volume = volumen;
+        fuente.Loop = bucle;
+        fuente.Play();
     }
 
     /// <summary>

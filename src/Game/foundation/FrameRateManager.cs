@@ -35,6 +35,8 @@ public class FrameRateManager : Component
 
     protected override void Awake()
     {
+        Display.VSync = false;
+        Display.TargetFrameRate = MaxRate;
         nextFrameTime = Time.RealtimeSinceStartup;
         StartRoutine(WaitForNextFrame());
     }

@@ -14,6 +14,11 @@ public class TextoTraductor : Component
     public string TextoIngles = "";
     public int tamaño_Ing = 24;
 
+    /// <summary>The label's text on the same object, taken when the component is created.</summary>
+    internal Text? texto;
+
+    protected override void Awake() => texto = GetComponent<Text>();
+
     protected override void OnEnable() => Aplicar();
 
     /// <summary>Puts the current language's text on the label; an unknown code changes nothing.</summary>
@@ -24,7 +29,10 @@ public class TextoTraductor : Component
         else if (idioma == LanguageCodes.Spanish) Mostrar(TextoEspañol, tamaño_Esp);
     }
 
-    void Mostrar(string texto, int tamaño)
+    void Mostrar(string valor, int tamaño)
     {
+        if (texto == null) return;
+        texto.Value = valor;
+        texto.FontSize = tamaño;
     }
 }

@@ -141,6 +141,32 @@ public class AnimatorPlaybackTests
     }
 
     [Fact]
+    public void AFadeBetweenPosesThatComeToFaceOppositeWaysStaysOnOneSide()
+    {
+        // The target pose turns through the half-turn point mid-fade: taking the short way every
+        // frame would throw the arm from one side to the other at that moment.
+        var controller = new AnimatorController("Flip").AddTrigger("Go");
+        var layer = controller.AddLayer("Base");
+        var still = layer.AddState("Still", Rig.Hold("Still", 0));
+        var turning = layer.AddState("Turning", Rig.Sweep("Turning", 160, 200, 1f));
+        still.AddTransition(turning).WhenTrue("Go").Blend(1f);
+        using var rig = new Rig(controller);
+        rig.Step(3);
+
+        rig.Animator.SetTrigger("Go");
+        var last = rig.Arm.LocalRotation;
+        float worst = 0f;
+        for (int frame = 0; frame < 70; frame++)
+        {
+            rig.Step();
+            worst = MathF.Max(worst, Rot.Angle(last, rig.Arm.LocalRotation));
+            last = rig.Arm.LocalRotation;
+        }
+        Assert.True(rig.InState("Turning"));
+        Assert.True(worst < 8f, $"the arm jumped {worst} degrees in one frame");
+    }
+
+    [Fact]
     public void AFadeToAStateThatLeavesABoneAloneEasesItBackToItsDefault()
     {
         var controller = new AnimatorController("Jaw").AddTrigger("Go");

@@ -94,6 +94,30 @@ public class ClipTests
     }
 
     [Fact]
+    public void TheEnginesLightsCamerasAndMaterialsAnimateWithoutAnyRegistration()
+    {
+        var clip = new AnimationClip("Flash", 1f)
+            .Float<Light>("Arm", AnimationBindings.LightIntensity, CurveInterpolation.Linear, (0f, 0f), (1f, 3f))
+            .Float<Camera>("Arm/Hand", AnimationBindings.CameraFieldOfView, CurveInterpolation.Linear, (0f, 60f), (1f, 40f))
+            .Color<MeshRenderer>("Arm", AnimationBindings.MaterialPrefix + "emission", CurveInterpolation.Linear, (0f, Color.Black), (1f, Color.Red));
+        var controller = new AnimatorController("Flash");
+        controller.AddLayer("Base").AddState("Flash", clip);
+        using var rig = new Rig(controller);
+        var light = rig.Arm.SceneObject.AddComponent<Light>();
+        var camera = rig.Hand.SceneObject.AddComponent<Camera>();
+        var shared = new Material(BuiltinShaders.LitName);
+        var renderer = rig.Arm.SceneObject.AddComponent(new MeshRenderer { Mesh = Primitives.Box, SharedMaterial = shared });
+        var other = new SceneObject("Other").AddComponent(new MeshRenderer { Mesh = Primitives.Box, SharedMaterial = shared });
+
+        rig.Step();
+        rig.Step(30);
+        Assert.Equal(1.5f, light.Intensity, 3);
+        Assert.Equal(50f, camera.FieldOfView, 2);
+        Assert.Equal(0.5f, renderer.Material!.EmissionColor.R, 3);
+        Assert.Equal(0f, other.SharedMaterial!.EmissionColor.R, 3);
+    }
+
+    [Fact]
     public void AMissingTargetIsReportedAndTheRestOfTheClipStillPlays()
     {
         var clip = new AnimationClip("Partial", 1f, true)

@@ -124,4 +124,32 @@ public class QueryTests : IDisposable
         Vector3 expected = Vec.Normalized(new Vector3(right * 4f / 3f, up, 1f));
         Assert.True(Vector3.Distance(expected, ray.Direction) < 1e-5f, $"{ray.Direction} != {expected}");
     }
+
+    [Fact]
+    public void BoundsFollowTheShapeAndItsTransform()
+    {
+        var box = _scene.Box("shelf", new Vector3(1, 2, 3), new Vector3(2, 1, 0.5f), Rot.Euler(0, 90, 0));
+        box.Transform.LocalScale = new Vector3(2, 1, 1);
+        box.Center = new Vector3(0.5f, 0, 0);
+
+        // Scaled along local x to 4 × 1 × 0.5, turned so local x runs along world z, centre pushed 1 m along it.
+        Bounds bounds = box.Bounds;
+        Assert.True(Vector3.Distance(new Vector3(1, 2, 2), bounds.Center) < 1e-4f, $"{bounds.Center}");
+        Assert.True(Vector3.Distance(new Vector3(0.5f, 1, 4), bounds.Size) < 1e-4f, $"{bounds.Size}");
+    }
+
+    [Fact]
+    public void QueriesSeeAMoveAtTheNextStepOrAfterSyncingTransforms()
+    {
+        var door = _scene.Box("door", new Vector3(0, 0, 3), new Vector3(2, 2, 0.1f));
+        door.Transform.Position = new Vector3(10, 0, 3);
+        Assert.True(Engine.Physics.Raycast(Vector3.Zero, Vec.Forward, 10f));
+
+        Engine.Physics.SyncTransforms();
+        Assert.False(Engine.Physics.Raycast(Vector3.Zero, Vec.Forward, 10f));
+
+        door.Transform.Position = new Vector3(0, 0, 3);
+        _scene.Steps(1);
+        Assert.True(Engine.Physics.Raycast(Vector3.Zero, Vec.Forward, 10f));
+    }
 }

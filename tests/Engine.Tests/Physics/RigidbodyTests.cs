@@ -161,4 +161,95 @@ public class RigidbodyTests : IDisposable
         _scene.World.Step(0.01f);
         Assert.Equal(0.06f, ball.Position.X, 4);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TakingTheFloorAwayEndsTheContactAndTheCrateFalls(bool deactivate)
+    {
+        var floor = _scene.Floor();
+        var crate = _scene.Crate("crate", new Vector3(0, 0.5f, 0));
+        var log = PhysicsScene.Recorder<EventLog>(crate);
+        _scene.Seconds(2f);
+        Assert.True(crate.IsSleeping);
+
+        if (deactivate) floor.SceneObject.SetActive(false);
+        else floor.Enabled = false;
+        _scene.Seconds(1f);
+
+        Assert.Equal(new[] { "CollisionEnter floor", "CollisionExit floor" }, log.Lines);
+        Assert.True(crate.Transform.Position.Y < -1f);
+    }
+
+    [Theory]
+    [InlineData(0f, 0.1f)]
+    [InlineData(0.8f, 0.8f)]
+    public void BouncinessDecidesHowHighABallComesBack(float bounciness, float atLeast)
+    {
+        _scene.Floor();
+        var ball = _scene.Ball("ball", new Vector3(0, 2.25f, 0), 0.25f);
+        var collider = ball.GetComponent<SphereCollider>()!;
+        collider.Material = new PhysicsMaterial { Bounciness = bounciness };
+        float highest = 0f;
+        bool landed = false;
+        for (int i = 0; i < 150; i++)
+        {
+            _scene.Steps(1);
+            if (ball.Transform.Position.Y < 0.3f) landed = true;
+            if (landed) highest = MathF.Max(highest, ball.Transform.Position.Y - 0.25f);
+        }
+        if (bounciness == 0f) Assert.InRange(highest, 0f, atLeast);
+        else Assert.True(highest > atLeast, $"came back to {highest}");
+    }
+
+    [Theory]
+    [InlineData(RigidbodyConstraints.None, true)]
+    [InlineData(RigidbodyConstraints.FreezeRotationY, false)]
+    public void AnOffCentreImpulseTurnsTheBodyUnlessThatRotationIsFrozen(RigidbodyConstraints constraints, bool turns)
+    {
+        var crate = _scene.Crate("crate", new Vector3(0, 5, 0));
+        crate.UseGravity = false;
+        crate.Constraints = constraints;
+
+        crate.AddForceAtPosition(new Vector3(0, 0, 2f), new Vector3(0.5f, 5, 0), ForceMode.Impulse);
+        _scene.Seconds(0.5f);
+
+        Assert.True(crate.Velocity.Z > 1.9f);
+        Assert.Equal(turns, Rot.Angle(Quaternion.Identity, crate.Transform.Rotation) > 5f);
+    }
+
+    [Fact]
+    public void AMeshFloorCarriesBodiesAndAnswersRays()
+    {
+        var ground = new SceneObject("mesh floor");
+        ground.Transform.LocalScale = new Vector3(2, 1, 2);
+        // Two triangles of a 10 × 10 quad (before scaling), wound to face up.
+        ground.AddComponent<MeshCollider>().SetTriangles(
+            new[] { new Vector3(-5, 0, -5), new Vector3(-5, 0, 5), new Vector3(5, 0, 5), new Vector3(5, 0, -5) },
+            new[] { 0, 1, 2, 0, 2, 3 });
+        var crate = _scene.Crate("crate", new Vector3(7, 2, 7), 0.5f);
+
+        _scene.Seconds(2f);
+
+        Assert.InRange(crate.Transform.Position.Y, 0.22f, 0.26f);
+        Assert.True(Engine.Physics.Raycast(new Vector3(-9, 3, 0), Vec.Down, out var hit));
+        Assert.Equal("mesh floor", hit.Collider.Name);
+        Assert.Equal(0f, hit.Point.Y, 4);
+        Assert.False(Engine.Physics.Raycast(new Vector3(-11, 3, 0), Vec.Down));
+    }
+
+    [Fact]
+    public void StepsInASettledHouseAllocateNothing()
+    {
+        var house = new HouseScene();
+        house.Build();
+        _scene.Steps(300);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _scene.Steps(200);
+        long perStep = (GC.GetAllocatedBytesForCurrentThread() - before) / 200;
+
+        // A contact beginning may grow a pool now and then; anything made per step would show here.
+        Assert.InRange(perStep, 0, 16);
+    }
 }

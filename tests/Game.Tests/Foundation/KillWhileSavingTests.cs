@@ -19,5 +19,7 @@ public class KillWhileSavingTests : FoundationTest
             Assert.NotNull(ES_Archivos.Cargar<ES_Datos>(SaveFileTexts.SkinsKey));
             Assert.Empty(Errors);
         }
+        // Loading also clears what the cut-short saves left beside the file.
+        Assert.Empty(Directory.GetFiles(DataDir, "*.tmp"));
     }
 }

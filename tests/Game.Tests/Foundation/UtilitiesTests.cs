@@ -94,4 +94,16 @@ public class UtilitiesTests : FoundationTest
         ES_Utilidades.Mezclar(one);
         Assert.Equal("solo", one[0]);
     }
+
+    [Theory]
+    [InlineData(true, false, true, true, false)]     // already shown: the press flag stays as it was
+    [InlineData(false, true, false, false, true)]    // already hidden: likewise
+    [InlineData(true, true, false, false, false)]
+    [InlineData(false, false, true, true, true)]
+    public void ImageToggleTouchesOnlyAnImageThatChanges(bool enabled, bool raycast, bool ask, bool expectEnabled, bool expectRaycast)
+    {
+        var image = new SceneObject("image").AddComponent(new Image { Enabled = enabled, RaycastTarget = raycast });
+        ES_Utilidades.ActivarImagen(image, ask);
+        Assert.Equal((expectEnabled, expectRaycast), (image.Enabled, image.RaycastTarget));
+    }
 }

@@ -150,14 +150,19 @@ public class ES_ControlesTests : IDisposable
         Assert.Equal(new[] { "mano:Soltar:False" }, _escena.DiarioSinFlechas());
     }
 
+    // A held free mouse counts as a finger on the desktop; a captured one is only looking.
     [Theory]
-    [InlineData(true, 0, 1)]
-    [InlineData(true, 1, 0)]
-    [InlineData(false, 0, 0)]
-    public void NothingHeldOnScreenTellsTheThingInUseEveryFrame(bool enUso, int dedos, int porCuadro)
+    [InlineData(true, "", 1)]
+    [InlineData(true, "dedo", 0)]
+    [InlineData(true, "raton", 0)]
+    [InlineData(true, "ratonCapturado", 1)]
+    [InlineData(false, "", 0)]
+    public void NothingPressingTheScreenTellsTheThingInUseEveryFrame(bool enUso, string puntero, int porCuadro)
     {
         if (enUso) _escena.Cartera.FijarObjetoEnUso(_escena.NuevaGrabadora("uso"));
-        for (int i = 0; i < dedos; i++) _escena.Teclado.TouchDown(i, new System.Numerics.Vector2(10, 10));
+        if (puntero == "dedo") _escena.Teclado.TouchDown(0, new System.Numerics.Vector2(10, 10));
+        if (puntero.StartsWith("raton")) _escena.Teclado.MouseDown();
+        Input.CursorCaptured = puntero == "ratonCapturado";
 
         _escena.World.StepFrames(5, EscenaJugador.Dt);
 

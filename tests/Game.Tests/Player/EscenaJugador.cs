@@ -1,6 +1,8 @@
+using System.Numerics;
 using Engine;
 using Engine.Backends.Headless;
 using Encierro;
+using Encierro.Content;
 using Accion = Encierro.IT_Interactivo.Accion;
 
 namespace Encierro.Tests.Player;
@@ -74,6 +76,42 @@ public sealed class EscenaJugador : IDisposable
 
     /// <summary>The journal without the "nothing held" notice the router sends every frame.</summary>
     public List<string> DiarioSinFlechas() => Diario.FindAll(e => !e.Contains(nameof(Accion.SinFlechas)));
+
+    // The body: a standing capsule with the eye inside it, 1.6 up, looking along +z.
+    public JG_Jugador? Jugador;
+    public JG_Vision? Vision;
+    public Transform? Ojo;
+
+    /// <summary>Adds the player's body, eye and view ray, and the controller that hands actions to what is in view.</summary>
+    public JG_Jugador ConJugador()
+    {
+        var cuerpo = new SceneObject("cuerpo");
+        cuerpo.AddComponent(new CharacterController { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
+        var ojo = new SceneObject("ojo", cuerpo.Transform);
+        ojo.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        Ojo = ojo.Transform;
+        Vision = ojo.AddComponent(new JG_Vision { distanciaMaxima = 2.5f });
+        Jugador = cuerpo.AddComponent(new JG_Jugador
+        {
+            vision = Vision,
+            fp_Controller = cuerpo.AddComponent<FP_Controller>(),
+            fp_CameraLook = cuerpo.AddComponent<FP_CameraLook>(),
+        });
+        Vision.jugador = Jugador;
+        cuerpo.AddComponent(new JG_Controlador { jugador = Jugador, vision = Vision });
+        return Jugador;
+    }
+
+    /// <summary>Puts a box with an interactable straight ahead of the eye.</summary>
+    public T Poner<T>(float distancia, int capa = Layers.Default) where T : IT_Interactivo, new()
+    {
+        var objeto = new SceneObject(typeof(T).Name) { Layer = capa };
+        objeto.Transform.Position = Ojo!.Position + new Vector3(0f, 0f, distancia);
+        objeto.AddComponent(new BoxCollider { Size = new Vector3(0.5f) });
+        return objeto.AddComponent<T>();
+    }
+
+    public HudContent.Hud ConHud(PZ_1_Celular? celular = null) => HudContent.Construir(Vision, celular);
 
     public void Dispose() => World.Dispose();
 }

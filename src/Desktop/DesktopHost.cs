@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using Engine;
+using Engine.Backends.Headless;
+using Engine.Backends.Raylib;
+
+namespace Encierro.Desktop;
+
+/// <summary>
+/// Runs the game: a window (or none, headless), the engine's systems, the scene table, and the
+/// frame loop with real frame times until the window closes or the frame budget is spent.
+/// </summary>
+public static class DesktopHost
+{
+    /// <summary>Give up after this many frames in a row fail outright: the game is stuck, not hiccuping.</summary>
+    const int MaxFailedFramesInARow = 100;
+
+    public static int Run(HostOptions options)
+    {
+        if (options.DataDir != null) DataFolder.Override(options.DataDir);
+        DataFolder.OpenLog();
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"Unhandled: {e.ExceptionObject}");
+
+        World world;
+        RaylibWindow? window = null;
+        try
+        {
+            world = new World { RethrowExceptions = false };
+            if (options.Headless)
+            {
+                Display.SetWindowSize(options.Width, options.Height);
+                world.AddSystem(new InputSystem(new HeadlessInput { ScreenWidth = options.Width, ScreenHeight = options.Height }));
+                world.AddSystem(new RenderSystem(new RecordingRenderBackend()));
+            }
+            else
+            {
+                window = world.AddSystem(new RaylibWindow(new WindowOptions
+                {
+                    Width = options.Width,
+                    Height = options.Height,
+                    Fullscreen = options.Fullscreen,
+                    VSync = !options.NoVSync,
+                }));
+                world.AddSystem(new InputSystem(new RaylibInput()));
+                world.AddSystem(new RenderSystem(new RaylibRenderBackend()));
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Could not start: {e.Message}");
+            return 1;
+        }
+
+        using (world)
+        {
+            // ---- Lead: add the remaining systems here (physics, navigation, animation, audio, UI). ----
+
+            Content.SceneTable.RegisterAll(world.Scenes);
+            string? scene = options.Scene ?? world.Scenes.NameOf(0);
+            if (scene == null)
+            {
+                Log.Error("No scene is registered.");
+                return 1;
+            }
+            if (!world.Scenes.Load(scene))
+            {
+                Console.Error.WriteLine($"Encierro: no scene named '{scene}'.");
+                return 2;
+            }
+            RunFrames(world, window, options);
+        }
+        Log.CloseFile();
+        return 0;
+    }
+
+    static void RunFrames(World world, RaylibWindow? window, HostOptions options)
+    {
+        var clock = Stopwatch.StartNew();
+        double last = clock.Elapsed.TotalSeconds;
+        int frame = 0, failedInARow = 0;
+        bool captured = false;
+        while (true)
+        {
+            bool closing = window?.ShouldClose ?? false;
+            bool lastFrame = closing || (options.Frames > 0 && frame == options.Frames - 1) || (window == null && options.Frames <= 0);
+            if (lastFrame && options.Screenshot != null && !captured)
+            {
+                ScreenCapture.CaptureScreenshot(options.Screenshot);
+                captured = true;
+            }
+            double now = clock.Elapsed.TotalSeconds;
+            // Headless runs have no display to pace them: step as a 60 Hz frame would.
+            float delta = window == null ? 1f / 60f : (float)(now - last);
+            last = now;
+            try
+            {
+                world.Step(delta);
+                failedInARow = 0;
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Frame {frame}: {e}");
+                if (++failedInARow >= MaxFailedFramesInARow) break;
+            }
+            frame++;
+            if (lastFrame) break;
+        }
+        if (options.Screenshot != null) Log.Info($"Screenshot written to {options.Screenshot}");
+    }
+}

@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using Engine;
+using Engine.Backends.Raylib;
+
+namespace Encierro.Desktop;
+
+/// <summary>
+/// Times the engine drawing the bench house for N frames, then the same meshes, materials and
+/// lights drawn by a bare raylib loop in the same window, and prints both with their ratio, the
+/// engine's draw calls per frame and the bytes it allocated per frame.
+/// </summary>
+public static class RenderBenchmark
+{
+    const int Warmup = 30;
+
+    public static int Run(HostOptions options)
+    {
+        int frames = options.Frames > 0 ? options.Frames : 300;
+        using var world = new World();
+        world.AddSystem(new RaylibWindow(new WindowOptions { Width = options.Width, Height = options.Height, VSync = false, Title = "Encierro render benchmark" }));
+        world.AddSystem(new InputSystem(new RaylibInput()));
+        var render = world.AddSystem(new RenderSystem(new RaylibRenderBackend()));
+        var camera = BenchHouse.Build();
+        render.CombineStatic();
+
+        world.StepFrames(Warmup);
+        var times = new double[frames];
+        long drawCalls = 0;
+        var clock = new Stopwatch();
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            clock.Restart();
+            world.Step(1f / 60f);
+            times[i] = clock.Elapsed.TotalMilliseconds;
+            drawCalls += render.Backend.DrawCalls;
+        }
+        double allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)frames;
+        if (options.Screenshot != null)
+        {
+            ScreenCapture.CaptureScreenshot(options.Screenshot);
+            world.Step(1f / 60f);
+        }
+
+        var renderers = world.FindAll<MeshRenderer>();
+        var lights = world.FindAll<Light>();
+        double[] bare = RaylibBareLoop.Run(renderers, lights, camera, render.Settings, Warmup, frames);
+
+        double engineMedian = Median(times), bareMedian = Median(bare);
+        Console.WriteLine($"render benchmark: {renderers.Length} renderers ({render.StaticBatchCount} static batches), {lights.Length} lights, {frames} frames at {options.Width}x{options.Height}");
+        Console.WriteLine($"engine:     median {engineMedian:F2} ms/frame, {drawCalls / (double)frames:F1} draw calls/frame (3D draws and full-screen copies), {allocatedPerFrame:F0} bytes allocated/frame");
+        Console.WriteLine($"bare raylib: median {bareMedian:F2} ms/frame, {renderers.Length} draw calls/frame (one DrawMesh per renderer)");
+        Console.WriteLine($"ratio engine / bare raylib: {engineMedian / bareMedian:F2}");
+        return 0;
+    }
+
+    static double Median(double[] values)
+    {
+        var sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        int n = sorted.Length;
+        return n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
+    }
+}

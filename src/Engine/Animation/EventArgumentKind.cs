@@ -1,0 +1,3 @@
+namespace Engine;
+
+public enum EventArgumentKind { None, Float, Int, String }

@@ -1,0 +1,202 @@
+using System.Numerics;
+
+namespace Engine;
+
+// Grouping a tile's open cells into rectangles and linking rectangles through shared edges.
+public sealed partial class NavMeshData
+{
+    void BuildTileRects(int tile)
+    {
+        var rects = Tiles[tile].Rects;
+        for (int i = 0; i < rects.Count; i++) FreeRect(rects[i]);
+        rects.Clear();
+
+        int tx = tile % TilesX, tz = tile / TilesX;
+        int x0 = tx * TileSize, z0 = tz * TileSize;
+        int x1 = Math.Min(x0 + TileSize, Width), z1 = Math.Min(z0 + TileSize, Depth);
+        for (int z = z0; z < z1; z++)
+            for (int x = x0; x < x1; x++)
+            {
+                int column = x + z * Width;
+                for (int c = ColumnStart[column]; c < ColumnStart[column + 1]; c++) CellRect[c] = -1;
+            }
+
+        for (int z = z0; z < z1; z++)
+            for (int x = x0; x < x1; x++)
+            {
+                int column = x + z * Width;
+                for (int c = ColumnStart[column]; c < ColumnStart[column + 1]; c++)
+                    if (CellRect[c] == -1 && IsOpen(c)) GrowRect(tile, c, x, z, x1, z1);
+            }
+    }
+
+    bool Free(int cell) => cell >= 0 && CellRect[cell] == -1 && IsOpen(cell);
+
+    /// <summary>
+    /// Grows a rectangle from its corner cell: as wide as the row allows, then row by row while the
+    /// whole next row is open and linked both across and to the row below, so every straight line
+    /// inside it stays walkable.
+    /// </summary>
+    void GrowRect(int tile, int corner, int x, int z, int xEnd, int zEnd)
+    {
+        int[] row = _rowA, next = _rowB;
+        row[0] = corner;
+        int w = 1;
+        // Claim as we go: a surface that winds back into the same column must not join twice.
+        CellRect[corner] = -2;
+        while (x + w < xEnd)
+        {
+            int east = CellLinks[row[w - 1] * 4 + East];
+            if (!Free(east)) break;
+            row[w++] = east;
+            CellRect[east] = -2;
+        }
+
+        int h = 1;
+        while (z + h < zEnd)
+        {
+            bool ok = true;
+            for (int i = 0; i < w && ok; i++)
+            {
+                int north = CellLinks[row[i] * 4 + North];
+                if (!Free(north)) ok = false;
+                else if (i > 0 && CellLinks[next[i - 1] * 4 + East] != north) ok = false;
+                else next[i] = north;
+            }
+            if (!ok) break;
+            for (int i = 0; i < w; i++) CellRect[next[i]] = -2;
+            (row, next) = (next, row);
+            h++;
+        }
+
+        int id = AllocateRect();
+        ref NavRect rect = ref Rects[id];
+        rect.Tile = tile;
+        rect.X = x;
+        rect.Z = z;
+        rect.W = w;
+        rect.H = h;
+        rect.Alive = true;
+        rect.MinY = float.MaxValue;
+        rect.MaxY = float.MinValue;
+        rect.LinkCount = 0;
+        Tiles[tile].Rects.Add(id);
+
+        // Walk the claimed cells again from the corner to stamp the id.
+        int rowStart = corner;
+        for (int j = 0; j < h; j++)
+        {
+            int cell = rowStart;
+            for (int i = 0; i < w; i++)
+            {
+                CellRect[cell] = id;
+                rect.MinY = MathF.Min(rect.MinY, CellY[cell]);
+                rect.MaxY = MathF.Max(rect.MaxY, CellY[cell]);
+                if (i < w - 1) cell = CellLinks[cell * 4 + East];
+            }
+            if (j < h - 1) rowStart = CellLinks[rowStart * 4 + North];
+        }
+    }
+
+    int AllocateRect()
+    {
+        RegionCount++;
+        if (_freeRects.Count > 0) return _freeRects.Pop();
+        if (RectCapacityUsed == Rects.Length) Array.Resize(ref Rects, Rects.Length * 2);
+        return RectCapacityUsed++;
+    }
+
+    void FreeRect(int id)
+    {
+        RegionCount--;
+        Rects[id].Alive = false;
+        Rects[id].Generation++;
+        _freeRects.Push(id);
+    }
+
+    /// <summary>The rectangle's cell in a column inside it.</summary>
+    internal int CellOfRect(int rect, int x, int z)
+    {
+        int column = x + z * Width;
+        for (int c = ColumnStart[column]; c < ColumnStart[column + 1]; c++) if (CellRect[c] == rect) return c;
+        return -1;
+    }
+
+    void BuildTileLinks(int tileIndex)
+    {
+        var tile = Tiles[tileIndex];
+        tile.LinkCount = 0;
+        var rects = tile.Rects;
+        for (int i = 0; i < rects.Count; i++)
+        {
+            int id = rects[i];
+            ref NavRect rect = ref Rects[id];
+            rect.LinkStart = tile.LinkCount;
+            // East and west sides run along z, north and south along x.
+            AddSideLinks(tile, id, East, rect.X + rect.W - 1, rect.Z, 0, 1, rect.H);
+            AddSideLinks(tile, id, North, rect.X, rect.Z + rect.H - 1, 1, 0, rect.W);
+            AddSideLinks(tile, id, West, rect.X, rect.Z, 0, 1, rect.H);
+            AddSideLinks(tile, id, South, rect.X, rect.Z, 1, 0, rect.W);
+            Rects[id].LinkCount = tile.LinkCount - Rects[id].LinkStart;
+        }
+    }
+
+    /// <summary>Adds one portal per run of side cells whose outside neighbours lie in the same rectangle.</summary>
+    void AddSideLinks(NavTile tile, int rect, int direction, int x, int z, int dx, int dz, int length)
+    {
+        int runStart = 0;
+        int runTarget = -1;
+        for (int i = 0; i <= length; i++)
+        {
+            int target = -1;
+            if (i < length)
+            {
+                int cell = CellOfRect(rect, x + dx * i, z + dz * i);
+                int outside = cell >= 0 ? CellLinks[cell * 4 + direction] : -1;
+                target = outside >= 0 ? CellRect[outside] : -1;
+                if (target == rect) target = -1;
+            }
+            if (target == runTarget) continue;
+            if (runTarget >= 0) AddLink(tile, rect, runTarget, direction, x, z, dx, dz, runStart, i);
+            runStart = i;
+            runTarget = target;
+        }
+    }
+
+    void AddLink(NavTile tile, int rect, int target, int direction, int x, int z, int dx, int dz, int from, int to)
+    {
+        // The portal lies on the far edge of the side cells: for east and north that is one cell further.
+        int edgeX = direction == East ? x + 1 : x;
+        int edgeZ = direction == North ? z + 1 : z;
+        Vector2 a = GridPoint(edgeX + dx * from, edgeZ + dz * from);
+        Vector2 b = GridPoint(edgeX + dx * to, edgeZ + dz * to);
+        float ay = PortalHeight(rect, direction, x + dx * from, z + dz * from);
+        float by = PortalHeight(rect, direction, x + dx * (to - 1), z + dz * (to - 1));
+
+        // Walking east or south, the run's far end (higher z, higher x) is on the left; walking north or west, on the right.
+        bool farIsLeft = direction == East || direction == South;
+        if (tile.LinkCount == tile.Links.Length) Array.Resize(ref tile.Links, tile.Links.Length * 2);
+        ref NavLink link = ref tile.Links[tile.LinkCount++];
+        link.To = target;
+        if (farIsLeft)
+        {
+            link.Left = b; link.LeftY = by;
+            link.Right = a; link.RightY = ay;
+        }
+        else
+        {
+            link.Left = a; link.LeftY = ay;
+            link.Right = b; link.RightY = by;
+        }
+    }
+
+    /// <summary>Midway between the floor on either side, so portals on stairs sit on the slope.</summary>
+    float PortalHeight(int rect, int direction, int x, int z)
+    {
+        int cell = CellOfRect(rect, x, z);
+        int outside = CellLinks[cell * 4 + direction];
+        return outside >= 0 ? (CellY[cell] + CellY[outside]) * 0.5f : CellY[cell];
+    }
+
+    internal ref NavLink LinkOf(int rect, int index) => ref Tiles[Rects[rect].Tile].Links[Rects[rect].LinkStart + index];
+}

@@ -1,0 +1,88 @@
+namespace Encierro.Content;
+
+/// <summary>
+/// The animator texts of the procedural figures: parameter, trigger and state names that game
+/// components pass to the figures' animators. Each text lives here once.
+/// </summary>
+public static class FigureAnimatorNames
+{
+    // ---- the enemy's body ----
+
+    /// <summary>
+    /// Integer that picks the body's action. The brain writes 0 (walk: patrol and chase, told apart
+    /// by playback speed), 1 (look around) and 2 (attack); -1, the default, keeps the figure still
+    /// until the brain starts; 3 runs, for figures whose code wants a real run.
+    /// </summary>
+    public const string Accion = "Accion";
+    public const int AccionQuieto = -1;
+    public const int AccionAndar = 0;
+    public const int AccionMirar = 1;
+    public const int AccionAtacar = 2;
+    public const int AccionCorrer = 3;
+
+    /// <summary>Trigger: the body falls from whatever it does (only Play or a rebind get it up).</summary>
+    public const string Caer = "Caer";
+
+    public const string EstadoQuieto = "Quieto";
+    public const string EstadoAndar = "Andar";
+    public const string EstadoCorrer = "Correr";
+    public const string EstadoMirar = "Mirar";
+    public const string EstadoAtacar = "Atacar";
+    public const string EstadoCaer = "Caer";
+
+    // ---- the enemy's jaw (its own animator) ----
+
+    public const string MandibulaCerrada = "Cerrada";
+
+    /// <summary>The jaw's open state: six bytes, as the jaw's opening names it.</summary>
+    public const string MandibulaAbrir = "Rugido";
+
+    // ---- the first-person arm ----
+
+    /// <summary>Hold poses of the arm's pose animator, one per kind of item in hand.</summary>
+    public const string PoseVacio = "Vacio";
+    public const string PoseSostener = "Sostener";
+    public const string PoseLinterna = "Linterna";
+    public const string PoseLlave = "Llave";
+    public const string PoseGrande = "Grande";
+    public const string PoseArma = "Arma";
+
+    /// <summary>States of the arm's movement animator; Reposo adds nothing to the pose.</summary>
+    public const string MovimientoReposo = "Reposo";
+
+    /// <summary>The scare gesture (the arm comes up before the face): four bytes, as the mirror plays it.</summary>
+    public const string MovimientoSusto = "Tapa";
+
+    /// <summary>The shotgun's kick.</summary>
+    public const string MovimientoDisparo = "Disparo";
+
+    // ---- doors, drawers ----
+
+    /// <summary>Integer of animated doors and drawers: 0 closed, 1 open. One name for every door kind.</summary>
+    public const string EstadoPuerta = "Estado";
+    public const int PuertaCerrada = 0;
+    public const int PuertaAbierta = 1;
+
+    public const string PuertaReposo = "Reposo";
+    public const string PuertaAbrir = "Abrir";
+    public const string PuertaCerrar = "Cerrar";
+
+    /// <summary>A puzzle door's unlock-and-open, played by name: nine bytes, shared by the puzzle doors.</summary>
+    public const string PuertaDestrabar = "Destrabar";
+
+    // ---- the chest of the skins screen ----
+
+    /// <summary>Triggers of the chest: each tap shakes it, the last one opens it.</summary>
+    public const string CofreToque = "Toque";
+    public const string CofreAbrir = "Abrir";
+
+    public const string CofreCerrado = "Cerrado";
+    public const string CofreGolpe = "Golpe";
+    public const string CofreApertura = "Apertura";
+
+    /// <summary>Trigger of the chest camera: it closes in as the lid opens.</summary>
+    public const string CamaraCofreAbrir = "Abrir";
+
+    public const string CamaraCofreMenu = "Menu";
+    public const string CamaraCofreAcercar = "Acercar";
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Engine;
+
+namespace Encierro.Content;
+
+/// <summary>
+/// The humanoid built from primitives (the enemy, and any figure that walks like it): a bone
+/// hierarchy under a root that carries the body's animator, and a jaw with an animator of its
+/// own, so the jaw can open while the body does anything. The eyes are left to code that turns
+/// them towards what they look at; no clip moves them.
+/// </summary>
+public sealed class HumanoidFigure
+{
+    // Bone paths under the root, as the clips name them.
+    public const string Caderas = "Caderas";
+    public const string Torso = Caderas + "/Torso";
+    public const string Cuello = Torso + "/Cuello";
+    public const string Cabeza = Cuello + "/Cabeza";
+    public const string Mandibula = Cabeza + "/Mandibula";
+    public const string OjoI = Cabeza + "/Ojo_I";
+    public const string OjoD = Cabeza + "/Ojo_D";
+    public const string HombroI = Torso + "/Hombro_I";
+    public const string CodoI = HombroI + "/Codo_I";
+    public const string ManoI = CodoI + "/Mano_I";
+    public const string HombroD = Torso + "/Hombro_D";
+    public const string CodoD = HombroD + "/Codo_D";
+    public const string ManoD = CodoD + "/Mano_D";
+    public const string PiernaI = Caderas + "/Pierna_I";
+    public const string RodillaI = PiernaI + "/Rodilla_I";
+    public const string PieI = RodillaI + "/Pie_I";
+    public const string PiernaD = Caderas + "/Pierna_D";
+    public const string RodillaD = PiernaD + "/Rodilla_D";
+    public const string PieD = RodillaD + "/Pie_D";
+
+    /// <summary>Standing height of the hips above the root (the root sits on the floor).</summary>
+    public const float AlturaCaderas = 1.0f;
+
+    static readonly Lazy<AnimatorController> BodyController = new(HumanoidClips.BodyController);
+    static readonly Lazy<AnimatorController> JawController = new(HumanoidClips.JawController);
+
+    HumanoidFigure(SceneObject root) => Root = root;
+
+    public SceneObject Root { get; }
+    public Animator Body { get; private set; } = null!;
+    public Animator Jaw { get; private set; } = null!;
+    public Transform Head { get; private set; } = null!;
+    public Transform LeftEye { get; private set; } = null!;
+    public Transform RightEye { get; private set; } = null!;
+    public Transform LeftElbow { get; private set; } = null!;
+    public Transform RightElbow { get; private set; } = null!;
+    public Transform LeftHand { get; private set; } = null!;
+    public Transform RightHand { get; private set; } = null!;
+
+    public Transform Bone(string path) => Root.Transform.Find(path) ?? throw new ArgumentException($"No bone '{path}'.");
+
+    /// <summary>Builds the figure standing at a position (under a parent, if given), facing +z.</summary>
+    public static HumanoidFigure Build(string name, Vector3 position, Transform? parent = null)
+    {
+        var root = new SceneObject(name, parent);
+        root.Transform.LocalPosition = position;
+        var figure = new HumanoidFigure(root);
+
+        Color skin = new(0.78f, 0.74f, 0.68f), cloth = new(0.18f, 0.16f, 0.15f), dark = new(0.08f, 0.07f, 0.07f);
+        Color eye = new(0.95f, 0.92f, 0.6f);
+
+        var hips = FigureParts.Bone(root.Transform, Caderas, new Vector3(0, AlturaCaderas, 0));
+        FigureParts.Shape(hips, FigureShape.Box, new Vector3(0.38f, 0.16f, 0.22f), Vector3.Zero, cloth);
+
+        var torso = FigureParts.Bone(root.Transform, Torso, new Vector3(0, 0.08f, 0));
+        FigureParts.Shape(torso, FigureShape.Box, new Vector3(0.44f, 0.58f, 0.24f), new Vector3(0, 0.31f, 0), cloth);
+
+        var neck = FigureParts.Bone(root.Transform, Cuello, new Vector3(0, 0.62f, 0));
+        FigureParts.Shape(neck, FigureShape.Cylinder, new Vector3(0.1f, 0.08f, 0.1f), new Vector3(0, 0.04f, 0), skin);
+
+        var head = FigureParts.Bone(root.Transform, Cabeza, new Vector3(0, 0.08f, 0));
+        FigureParts.Shape(head, FigureShape.Sphere, new Vector3(0.23f, 0.27f, 0.25f), new Vector3(0, 0.15f, 0), skin);
+        var jaw = FigureParts.Bone(root.Transform, Mandibula, new Vector3(0, 0.07f, 0.03f));
+        FigureParts.Shape(jaw, FigureShape.Box, new Vector3(0.16f, 0.05f, 0.13f), new Vector3(0, -0.02f, 0.05f), skin);
+        figure.LeftEye = FigureParts.Bone(root.Transform, OjoI, new Vector3(-0.055f, 0.17f, 0.11f));
+        FigureParts.Shape(figure.LeftEye, FigureShape.Sphere, new Vector3(0.045f, 0.045f, 0.045f), Vector3.Zero, eye);
+        figure.RightEye = FigureParts.Bone(root.Transform, OjoD, new Vector3(0.055f, 0.17f, 0.11f));
+        FigureParts.Shape(figure.RightEye, FigureShape.Sphere, new Vector3(0.045f, 0.045f, 0.045f), Vector3.Zero, eye);
+
+        (figure.LeftElbow, figure.LeftHand) = Arm(root.Transform, HombroI, CodoI, ManoI, -1f, skin, cloth);
+        (figure.RightElbow, figure.RightHand) = Arm(root.Transform, HombroD, CodoD, ManoD, 1f, skin, cloth);
+        Leg(root.Transform, PiernaI, RodillaI, PieI, -1f, cloth, dark);
+        Leg(root.Transform, PiernaD, RodillaD, PieD, 1f, cloth, dark);
+
+        figure.Head = head;
+        figure.Body = root.AddComponent(new Animator { Controller = BodyController.Value });
+        figure.Jaw = jaw.SceneObject.AddComponent(new Animator { Controller = JawController.Value });
+        return figure;
+    }
+
+    static (Transform Elbow, Transform Hand) Arm(Transform root, string shoulderPath, string elbowPath, string handPath,
+        float sign, Color skin, Color cloth)
+    {
+        var shoulder = FigureParts.Bone(root, shoulderPath, new Vector3(0.28f * sign, 0.56f, 0));
+        FigureParts.Shape(shoulder, FigureShape.Capsule, new Vector3(0.11f, 0.3f, 0.11f), new Vector3(0, -0.15f, 0), cloth);
+        var elbow = FigureParts.Bone(root, elbowPath, new Vector3(0, -0.3f, 0));
+        FigureParts.Shape(elbow, FigureShape.Capsule, new Vector3(0.09f, 0.27f, 0.09f), new Vector3(0, -0.135f, 0), skin);
+        var hand = FigureParts.Bone(root, handPath, new Vector3(0, -0.27f, 0));
+        // Long fingers: the hands are what the player sees coming.
+        FigureParts.Shape(hand, FigureShape.Box, new Vector3(0.08f, 0.2f, 0.04f), new Vector3(0, -0.1f, 0), skin);
+        return (elbow, hand);
+    }
+
+    static void Leg(Transform root, string thighPath, string kneePath, string footPath, float sign, Color cloth, Color dark)
+    {
+        var thigh = FigureParts.Bone(root, thighPath, new Vector3(0.11f * sign, -0.04f, 0));
+        FigureParts.Shape(thigh, FigureShape.Capsule, new Vector3(0.14f, 0.45f, 0.14f), new Vector3(0, -0.225f, 0), cloth);
+        var knee = FigureParts.Bone(root, kneePath, new Vector3(0, -0.45f, 0));
+        FigureParts.Shape(knee, FigureShape.Capsule, new Vector3(0.11f, 0.45f, 0.11f), new Vector3(0, -0.225f, 0), cloth);
+        var foot = FigureParts.Bone(root, footPath, new Vector3(0, -0.46f, 0));
+        FigureParts.Shape(foot, FigureShape.Box, new Vector3(0.1f, 0.07f, 0.24f), new Vector3(0, -0.02f, 0.06f), dark);
+    }
+}

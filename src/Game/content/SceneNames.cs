@@ -1,0 +1,11 @@
+namespace Encierro.Content;
+
+/// <summary>Names of the scenes the foundation builds.</summary>
+public static class SceneNames
+{
+    /// <summary>The first scene: the objects that live for the whole run, then on to the menu.</summary>
+    public const string Boot = "Boot";
+
+    /// <summary>Stands in for the title menu until it is built.</summary>
+    public const string Placeholder = "Placeholder";
+}

@@ -1,0 +1,121 @@
+using System.Collections;
+using Encierro.Content;
+using Engine;
+
+namespace Encierro;
+
+/// <summary>
+/// The player object: the hub other components talk to. It switches the body's controls and the
+/// player's view off and on, respawns the player and carries him through a vent duct. It sits on
+/// the body, whose first child is the head.
+/// </summary>
+public class JG_Jugador : Component
+{
+    // The black screen of a duct passage: black at once, 2 s black, 1 s back.
+    const float NegroPasaje = 2f;
+    const float FundidoPasaje = 1f;
+    // A second passage is refused until the hatch has closed behind the first.
+    const float CierreCompuerta = 0.4f;
+    // After the hatch closes the player stays hidden until 3 s after the passage began.
+    const float RestoEscondido = 2.6f;
+
+    // Control comes back this long after a respawn, when the wake-up has played.
+    const float EsperaReactivar = 4.5f;
+
+    public JG_Vision? vision;
+    public JG_Brazo? brazo;
+    public EN_Enemigo? enemigo;
+    public FP_Controller? fp_Controller;
+    public FP_CameraLook? fp_CameraLook;
+    public Camera? camaraJugador;
+    public AudioListener? audioListener;
+
+    /// <summary>The player's own voice: the cassette player plays its recordings on it.</summary>
+    public AudioSource? audioJugador;
+
+    public Transform? puntoResucitacion;
+
+    /// <summary>Animates the camera rig (the wake-up after a respawn).</summary>
+    public Animator? camaraAnimator;
+
+    /// <summary>Cleared at each catch, set 4.5 s after the respawn; the death sequence waits for it.</summary>
+    public bool Reactivado;
+
+    /// <summary>The player is hidden (hiding place, duct passage): the enemy neither attacks nor keeps seeing him.</summary>
+    public bool Escondido;
+
+    /// <summary>Never set: readers always see false.</summary>
+    public bool Muerto;
+
+    bool _teletransportando;
+    // Counts passages, so only the latest one's end unhides the player: an earlier passage ending
+    // while a later one still covers its jump must not give the player away.
+    int _ultimoPasaje;
+
+    /// <summary>Puts the player back at the respawn point, standing, and gives control back 4.5 s later.</summary>
+    public void Resucitar()
+    {
+        if (puntoResucitacion != null)
+        {
+            Transform.Position = puntoResucitacion.Position;
+            Transform.Rotation = puntoResucitacion.Rotation;
+        }
+        camaraAnimator?.Play(JugadorTextos.EstadoResucitar);
+        fp_Controller?.ResetCrouch();
+        Invoke(nameof(Reactivar), EsperaReactivar);
+    }
+
+    public void Reactivar() => Reactivado = true;
+
+    public void ActivarControles() => FijarControles(true);
+
+    public void DesactivarControles() => FijarControles(false);
+
+    void FijarControles(bool activos)
+    {
+        if (fp_Controller != null) fp_Controller.Enabled = activos;
+        if (fp_CameraLook != null) fp_CameraLook.Enabled = activos;
+    }
+
+    /// <summary>The player's view and hearing back (after driving the drone).</summary>
+    public void ActivarCamara() => FijarCamara(true);
+
+    /// <summary>The player's view and hearing off while another camera (the drone's) takes over.</summary>
+    public void DesactivarCamara() => FijarCamara(false);
+
+    void FijarCamara(bool activa)
+    {
+        if (camaraJugador != null) camaraJugador.Enabled = activa;
+        if (audioListener != null) audioListener.Enabled = activa;
+    }
+
+    /// <summary>Carries the player through a duct from <paramref name="origen"/> to <paramref name="final"/>; ignored while a passage starts.</summary>
+    public void Teletransportar(Transform origen, Transform final)
+    {
+        if (_teletransportando) return;
+        StartRoutine(RutinaTeletransporte(origen, final));
+    }
+
+    IEnumerator RutinaTeletransporte(Transform origen, Transform final)
+    {
+        int pasaje = ++_ultimoPasaje;
+        Escondido = true;
+        _teletransportando = true;
+        if (UI_Canvas_Dinamico.canvas_dinamico is { IsDestroyed: false } overlay && overlay.fondoNegro != null)
+            overlay.Desvanecer(overlay.fondoNegro, NegroPasaje, true, FundidoPasaje);
+        DesactivarControles();
+
+        Transform.Position = final.Position;
+        Transform.LocalRotation = Rot.Euler(0f, final.LocalEulerAngles.Y, 0f);
+        if (Transform.ChildCount > 0) Transform.GetChild(0).LocalRotation = Rot.Euler(final.EulerAngles.X, 0f, 0f);
+        ActivarControles();
+
+        yield return new WaitSeconds(CierreCompuerta);
+        _teletransportando = false;
+
+        yield return new WaitSeconds(RestoEscondido);
+        if (pasaje != _ultimoPasaje) yield break;
+        if (enemigo != null && enemigo.vision != null) enemigo.vision._perderDeVista = false;
+        Escondido = false;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using Encierro.Desktop;
+
+namespace Desktop.Tests;
+
+public class HostTests
+{
+    [WindowFact]
+    public void TheHostRunsALitSceneForAFixedNumberOfFramesAndWritesAScreenshot()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "encierro-host-" + Guid.NewGuid().ToString("N"));
+        string shot = Path.Combine(folder, "shots", "last.png");
+        try
+        {
+            var (exit, output) = RunHost("--scene", "RenderTest", "--frames", "120", "--screenshot", shot, "--data-dir", folder, "--width", "800", "--height", "450");
+            Assert.True(exit == 0, $"exit {exit}: {output}");
+            var (width, height, rgba) = PngReader.Read(shot);
+            Assert.Equal((800, 450), (width, height));
+            Assert.True(Pixels.Spread(width, height, rgba) > 0.02f, "the screenshot is blank");
+            Assert.True(File.Exists(Path.Combine(folder, "log.txt")), "the log goes to the data folder");
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, 2)]
+    [InlineData(new[] { "--frames" }, 2)]
+    [InlineData(new[] { "--width", "wide" }, 2)]
+    [InlineData(new[] { "--help" }, 0)]
+    public void TheCommandLineRefusesWhatItDoesNotKnow(string[] args, int exit)
+        => Assert.Equal(exit, Program.Main(args));
+
+    [Fact]
+    public void EveryFlagParses()
+    {
+        var o = HostOptions.Parse(new[] { "--scene", "Casa", "--data-dir", "/tmp/x", "--fullscreen", "--width", "1920", "--height", "1080",
+            "--frames", "5", "--screenshot", "a.png", "--headless", "--no-vsync" }, out var error);
+        Assert.Null(error);
+        Assert.Equal(new HostOptions
+        {
+            Scene = "Casa", DataDir = "/tmp/x", Fullscreen = true, Width = 1920, Height = 1080, Frames = 5,
+            Screenshot = "a.png", Headless = true, NoVSync = true,
+        }, o);
+        Assert.False(HostOptions.Parse(new[] { "--fullscreen", "--windowed" }, out _)!.Fullscreen);
+    }
+
+    static (int Exit, string Output) RunHost(params string[] args)
+    {
+        string dll = Path.Combine(AppContext.BaseDirectory, "Encierro.dll");
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        info.ArgumentList.Add(dll);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(120_000))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "timed out");
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}

@@ -1,0 +1,15 @@
+namespace Desktop.Tests;
+
+/// <summary>A test that needs a real window: skipped, with the reason, where no display exists.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (!HasDisplay) Skip = "No display: run the window tests under a virtual display (xvfb-run -a dotnet test).";
+    }
+
+    public static bool HasDisplay
+        => !OperatingSystem.IsLinux()
+           || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+           || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+}

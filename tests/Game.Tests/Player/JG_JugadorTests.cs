@@ -1,0 +1,132 @@
+using System.Numerics;
+using Engine;
+using Encierro;
+using Encierro.Content;
+
+namespace Encierro.Tests.Player;
+
+public class JG_JugadorTests : IDisposable
+{
+    readonly EscenaJugador _escena = new();
+    readonly JG_Jugador _jugador;
+    readonly EN_Vision _vistaEnemigo;
+    readonly Image _negro;
+    readonly Transform _boca;
+    readonly Transform _salida;
+    readonly double _reloj0;
+
+    public JG_JugadorTests()
+    {
+        _jugador = _escena.ConJugador();
+        _negro = _escena.ConHud().Overlay.fondoNegro!;
+        var enemigo = new SceneObject("enemigo");
+        _vistaEnemigo = enemigo.AddComponent<EN_Vision>();
+        _jugador.enemigo = enemigo.AddComponent(new EN_Enemigo { vision = _vistaEnemigo });
+
+        _boca = new SceneObject("boca del conducto").Transform;
+        var padre = new SceneObject("sala").Transform;
+        padre.Rotation = Rot.Euler(0f, 30f, 0f);
+        _salida = new SceneObject("salida", padre).Transform;
+        _salida.Position = new Vector3(10f, 0.5f, -4f);
+        _salida.LocalRotation = Rot.Euler(20f, 60f, 0f);
+        _reloj0 = _escena.World.Clock.Time;
+    }
+
+    public void Dispose() => _escena.Dispose();
+
+    void Hasta(double segundos)
+    {
+        while (_escena.World.Clock.Time - _reloj0 < segundos - 1e-6) _escena.World.Step(EscenaJugador.Dt);
+    }
+
+    // Each row switches in order and reads: body controller, look, camera, listener.
+    [Theory]
+    [InlineData("DesactivarControles", "off,off,on,on")]
+    [InlineData("DesactivarCamara", "on,on,off,off")]
+    [InlineData("DesactivarControles,DesactivarCamara,ActivarControles", "on,on,off,off")]
+    [InlineData("DesactivarCamara,DesactivarControles,ActivarCamara", "off,off,on,on")]
+    public void ControlsAndViewSwitchInPairs(string operaciones, string estados)
+    {
+        _jugador.camaraJugador = _jugador.Transform.GetChild(0).SceneObject.AddComponent<Camera>();
+        _jugador.audioListener = _jugador.Transform.GetChild(0).SceneObject.AddComponent<AudioListener>();
+        foreach (var operacion in operaciones.Split(','))
+            typeof(JG_Jugador).GetMethod(operacion)!.Invoke(_jugador, null);
+
+        bool[] leidos = { _jugador.fp_Controller!.Enabled, _jugador.fp_CameraLook!.Enabled, _jugador.camaraJugador.Enabled, _jugador.audioListener.Enabled };
+        Assert.Equal(estados.Split(',').Select(e => e == "on"), leidos);
+    }
+
+    [Fact]
+    public void RespawningPutsThePlayerBackStandingAndGivesControlBackLater()
+    {
+        var punto = new SceneObject("resurreccion").Transform;
+        punto.Position = new Vector3(4f, 0f, -2f);
+        punto.Rotation = Rot.Euler(0f, 135f, 0f);
+        _jugador.puntoResucitacion = punto;
+        var rig = new AnimatorController("camara");
+        var capa = rig.AddLayer("Base");
+        capa.AddState("Quieta", null);
+        capa.AddState(JugadorTextos.EstadoResucitar, null);
+        _jugador.camaraAnimator = _jugador.Transform.GetChild(0).SceneObject.AddComponent(new Animator { Controller = rig });
+        _jugador.fp_Controller!.crouch = true;
+
+        _jugador.Resucitar();
+        _escena.World.Step(EscenaJugador.Dt);
+
+        Assert.Equal(punto.Position, _jugador.Transform.Position);
+        Assert.Equal(135f, _jugador.Transform.EulerAngles.Y, 3);
+        Assert.False(_jugador.fp_Controller.crouch);
+        Assert.True(_jugador.camaraAnimator.GetCurrentStateInfo(0).IsName(JugadorTextos.EstadoResucitar));
+        Hasta(4.45);
+        Assert.False(_jugador.Reactivado);
+        Hasta(4.55);
+        Assert.True(_jugador.Reactivado);
+    }
+
+    [Fact]
+    public void ADuctPassageMovesThePlayerBehindTheBlackScreenAndHidesHimForThreeSeconds()
+    {
+        _vistaEnemigo._perderDeVista = true;
+        _jugador.Teletransportar(_boca, _salida);
+
+        Assert.True(_jugador.Escondido);
+        Assert.True(_negro.Enabled);
+        Assert.True(_jugador.fp_Controller!.Enabled);
+        Assert.Equal(_salida.Position, _jugador.Transform.Position);
+        // The body turns only about the vertical, by the exit's own heading; the head takes its pitch.
+        Assert.Equal(60f, _jugador.Transform.LocalEulerAngles.Y, 3);
+        Assert.Equal(0f, _jugador.Transform.LocalEulerAngles.X, 3);
+        var cabeza = _jugador.Transform.GetChild(0);
+        Assert.Equal(_salida.EulerAngles.X, cabeza.LocalEulerAngles.X, 3);
+        Assert.Equal(0f, cabeza.LocalEulerAngles.Y, 3);
+
+        Hasta(2.95);
+        Assert.True(_jugador.Escondido);
+        Assert.True(_vistaEnemigo._perderDeVista);
+        Hasta(3.05);
+        Assert.False(_jugador.Escondido);
+        Assert.False(_vistaEnemigo._perderDeVista);
+        Assert.False(_negro.Enabled);
+    }
+
+    // A second passage asked at the given time: refused while the first hatch is still open
+    // (under 0.4 s); accepted later, and then only the second one's end unhides the player.
+    [Theory]
+    [InlineData(0.2, false, 3.05)]
+    [InlineData(1.0, true, 4.05)]
+    public void ASecondPassageIsRefusedEarlyAndOnlyTheLatestOneUnhides(double cuando, bool aceptado, double visibleDesde)
+    {
+        var otraSalida = new SceneObject("otra salida").Transform;
+        otraSalida.Position = new Vector3(-3f, 0f, 7f);
+        _jugador.Teletransportar(_boca, _salida);
+        Hasta(cuando);
+
+        _jugador.Teletransportar(_boca, otraSalida);
+
+        Assert.Equal(aceptado ? otraSalida.Position : _salida.Position, _jugador.Transform.Position);
+        Hasta(visibleDesde - 0.1);
+        Assert.True(_jugador.Escondido);
+        Hasta(visibleDesde);
+        Assert.False(_jugador.Escondido);
+    }
+}
