@@ -91,6 +91,9 @@ public class FP_Controller : Component, IControllerHitHandler
         currentSpeed = walkSpeed;
         groundRayLength = controller.Height * 0.5f + controller.Radius;
         slideLimit = controller.SlopeLimit - 0.1f;
+        // Measured from where the body starts, not from the world's origin: a player placed far
+        // from it must not hear a landing as the scene opens.
+        contactPoint = Transform.Position;
         soundSource = SceneObject.AddComponent(new AudioSource { PlayOnAwake = false });
     }
 
