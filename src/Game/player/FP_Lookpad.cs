@@ -50,6 +50,13 @@ public class FP_Lookpad : Component
     void AlArrastrar(PointerEventData eventData)
     {
         eventData.Use();
+        // A finger that came down before the pad was listening starts here, not with a jump
+        // from wherever the last finger left off.
+        if (!touching)
+        {
+            touching = true;
+            lastPointer = eventData.Position;
+        }
         currentPointer = eventData.Position;
     }
 

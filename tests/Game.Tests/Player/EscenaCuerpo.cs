@@ -31,10 +31,14 @@ public sealed class EscenaCuerpo : IDisposable
         World.AddSystem(new AudioSystem(Audio));
     }
 
-    /// <summary>The body with its feet at <paramref name="pies"/>, one frame later (so it has started).</summary>
-    public FirstPersonRig.Cuerpo ConCuerpo(Vector3 pies, float rumbo = 0f, bool escritorio = false)
+    /// <summary>
+    /// The body with its feet at <paramref name="pies"/>, one frame later (so it has started);
+    /// <paramref name="antes"/> sets it up before that frame.
+    /// </summary>
+    public FirstPersonRig.Cuerpo ConCuerpo(Vector3 pies, float rumbo = 0f, bool escritorio = false, Action<FirstPersonRig.Cuerpo>? antes = null)
     {
         Cuerpo = FirstPersonRig.ConstruirCuerpo(pies, rumbo, escritorio);
+        antes?.Invoke(Cuerpo);
         World.Step(Dt);
         return Cuerpo;
     }
