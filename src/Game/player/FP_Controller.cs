@@ -233,9 +233,14 @@ public class FP_Controller : Component, IControllerHitHandler
             moveDirection = Transform.TransformDirection(moveDirection);
         }
 
-        // Frozen, or lifted off by a ladder (which switches the controller off): no gravity
-        // either, or the fall speed gathered meanwhile would slam the body down at the end.
-        if (!canControl || !controller.IsActiveAndEnabled) return;
+        if (!canControl) return;
+        // Lifted by a ladder (which switches the controller off): off the ground, and no gravity
+        // either, or the fall speed gathered on the way up would slam the body down at the top.
+        if (!controller.IsActiveAndEnabled)
+        {
+            grounded = false;
+            return;
+        }
         moveDirection.Y -= gravity * dt;
         var flags = controller.Move(moveDirection * dt);
         grounded = (flags & CollisionFlags.Below) != 0;

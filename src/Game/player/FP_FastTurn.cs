@@ -20,6 +20,9 @@ public class FP_FastTurn : Component
 
     Transform? _body;
     Quaternion _target = Quaternion.Identity;
+    // Which way the turn sweeps: a half turn is as short one way as the other, so the rotation
+    // itself cannot tell.
+    float _sentido = 1f;
 
     protected override void Start()
     {
@@ -47,6 +50,7 @@ public class FP_FastTurn : Component
     {
         var body = _body ?? Transform;
         _target = Rot.AngleAxis(degrees, body.Up) * body.Rotation;
+        _sentido = MathF.Sign(degrees);
         turn = true;
     }
 
@@ -57,6 +61,10 @@ public class FP_FastTurn : Component
 
         var body = _body ?? Transform;
         if (Rot.Approximately(body.Rotation, _target)) turn = false;
-        else if (turn) body.Rotation = Rot.RotateTowards(body.Rotation, _target, turnSpeed * 100f * Time.DeltaTime);
+        else if (turn)
+        {
+            float paso = MathF.Min(turnSpeed * 100f * Time.DeltaTime, Rot.Angle(body.Rotation, _target));
+            body.Rotation = Rot.AngleAxis(_sentido * paso, body.Up) * body.Rotation;
+        }
     }
 }

@@ -33,11 +33,14 @@ public sealed class EscenaCuerpo : IDisposable
 
     /// <summary>
     /// The body with its feet at <paramref name="pies"/>, one frame later (so it has started);
-    /// <paramref name="antes"/> sets it up before that frame.
+    /// <paramref name="antes"/> sets it up before that frame, and <paramref name="controles"/> adds
+    /// the touch controls, as a scene builds them.
     /// </summary>
-    public FirstPersonRig.Cuerpo ConCuerpo(Vector3 pies, float rumbo = 0f, bool escritorio = false, Action<FirstPersonRig.Cuerpo>? antes = null)
+    public FirstPersonRig.Cuerpo ConCuerpo(Vector3 pies, float rumbo = 0f, bool escritorio = false,
+        Action<FirstPersonRig.Cuerpo>? antes = null, bool controles = false)
     {
         Cuerpo = FirstPersonRig.ConstruirCuerpo(pies, rumbo, escritorio);
+        if (controles) _controles = FirstPersonRig.ConstruirControles(Cuerpo);
         antes?.Invoke(Cuerpo);
         World.Step(Dt);
         return Cuerpo;
