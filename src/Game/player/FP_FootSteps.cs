@@ -4,8 +4,8 @@ namespace Encierro;
 
 /// <summary>
 /// Plays the step clips of the surface under the player when the head bob asks for a step. A clip
-/// just played is swapped to the front of its list, and the front is never drawn, so no clip
-/// plays twice in a row.
+/// just played is swapped to the front of its list, and the front is never drawn, so two steps
+/// never play the same clip in a row. The first step after a landing plays the front clip.
 /// </summary>
 public class FP_FootSteps : Component
 {
