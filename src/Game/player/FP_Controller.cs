@@ -127,7 +127,8 @@ public class FP_Controller : Component, IControllerHitHandler
     public void ResetCrouch()
     {
         crouch = false;
-        if (controller == null) return;
+        // Before the first frame the standing size is not known yet, and the capsule is still at it.
+        if (controller == null || standingHeight <= 0f) return;
         controller.Center = Vector3.Zero;
         controller.Height = standingHeight;
     }
@@ -180,7 +181,8 @@ public class FP_Controller : Component, IControllerHitHandler
             var low = new Vector3(centre.X, (crouchedHeight - standingHeight) * 0.5f, centre.Z);
             Resize(Vec.Lerp(centre, low, SuavizadoAgachado * dt), Mathf.Lerp(controller.Height, crouchedHeight, SuavizadoAgachado * dt));
         }
-        else if (CanStandUp())
+        // Standing already, there is nothing to grow back into and no ceiling to ask about.
+        else if ((controller.Height != standingHeight || centre != Vector3.Zero) && CanStandUp())
         {
             Resize(Vec.Lerp(centre, Vector3.Zero, SuavizadoAgachado * dt), Mathf.Lerp(controller.Height, standingHeight, SuavizadoAgachado * dt));
         }
