@@ -109,6 +109,43 @@ public class JG_JugadorTests : IDisposable
         Assert.False(_negro.Enabled);
     }
 
+    [Fact]
+    public void TheHatchClosesWhereThePlayerWentInOnceTheRefusalWindowEnds()
+    {
+        var escena = new SceneObject("escena").AddComponent<ES_EstadoEscena>();
+        escena.audioGlobal = new AudioMixer("juego").AddGroup("global");
+        var compuerta = AudioClip.Create("compuerta", new float[4800], 1, 48000);
+        new SceneObject("sonidos").AddComponent(new Sonidos { cerrar_compuerta = compuerta });
+        var pool = new SceneObject("audio").AddComponent<ST_Audio>();
+        _boca.Position = new Vector3(-2f, 1f, 3f);
+
+        _jugador.Teletransportar(_boca, _salida);
+        Hasta(0.35);
+        Assert.DoesNotContain(pool.fuentes, f => f.IsPlaying);
+        Hasta(0.45);
+
+        var fuente = Assert.Single(pool.fuentes, f => f.IsPlaying);
+        Assert.Same(compuerta, fuente.Clip);
+        Assert.Equal(_boca.Position, fuente.Transform.Position);
+        Assert.Same(escena.audioGlobal, fuente.OutputGroup);
+    }
+
+    [Fact]
+    public void ThePlayerRegistersHisCameraAndListenerWithTheSceneWhenCreated()
+    {
+        using var otra = new EscenaJugador();
+        var escena = new SceneObject("escena").AddComponent<ES_EstadoEscena>();
+        var cuerpo = new SceneObject("cuerpo");
+        var camara = cuerpo.AddComponent<Camera>();
+        var oido = cuerpo.AddComponent<AudioListener>();
+
+        cuerpo.AddComponent(new JG_Jugador { camaraJugador = camara, audioListener = oido });
+
+        Assert.Same(camara, escena.camaraPrincipal);
+        Assert.Same(camara, escena.camaraJugador);
+        Assert.Same(oido, escena.audioListenerJugador);
+    }
+
     // A second passage asked at the given time: refused while the first hatch is still open
     // (under 0.4 s); accepted later, and then only the second one's end unhides the player.
     [Theory]
