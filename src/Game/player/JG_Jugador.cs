@@ -30,6 +30,9 @@ public class JG_Jugador : Component
     public Camera? camaraJugador;
     public AudioListener? audioListener;
 
+    /// <summary>Carves the player out of the enemy's navigation mesh, so the enemy walks round him.</summary>
+    public NavMeshObstacle? navMeshObstacle;
+
     /// <summary>The player's own voice: the cassette player plays its recordings on it.</summary>
     public AudioSource? audioJugador;
 
@@ -98,6 +101,12 @@ public class JG_Jugador : Component
     {
         if (camaraJugador != null) camaraJugador.Enabled = activa;
         if (audioListener != null) audioListener.Enabled = activa;
+    }
+
+    /// <summary>Switches the player's cut in the enemy's navigation mesh (off inside a hiding place, on again outside).</summary>
+    public void FijarObstaculo(bool activo)
+    {
+        if (navMeshObstacle != null) navMeshObstacle.Enabled = activo;
     }
 
     /// <summary>Carries the player through a duct from <paramref name="origen"/> to <paramref name="final"/>; ignored while a passage starts.</summary>

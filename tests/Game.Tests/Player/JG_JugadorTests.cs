@@ -39,20 +39,31 @@ public class JG_JugadorTests : IDisposable
         while (_escena.World.Clock.Time - _reloj0 < segundos - 1e-6) _escena.World.Step(EscenaJugador.Dt);
     }
 
-    // Each row switches in order and reads: body controller, look, camera, listener.
+    // Each row switches in order and reads: body controller, look, camera, listener, obstacle.
     [Theory]
-    [InlineData("DesactivarControles", "off,off,on,on")]
-    [InlineData("DesactivarCamara", "on,on,off,off")]
-    [InlineData("DesactivarControles,DesactivarCamara,ActivarControles", "on,on,off,off")]
-    [InlineData("DesactivarCamara,DesactivarControles,ActivarCamara", "off,off,on,on")]
-    public void ControlsAndViewSwitchInPairs(string operaciones, string estados)
+    [InlineData("DesactivarControles", "off,off,on,on,on")]
+    [InlineData("DesactivarCamara", "on,on,off,off,on")]
+    [InlineData("DesactivarControles,DesactivarCamara,ActivarControles", "on,on,off,off,on")]
+    [InlineData("DesactivarCamara,DesactivarControles,ActivarCamara", "off,off,on,on,on")]
+    [InlineData("FijarObstaculo:False", "on,on,on,on,off")]
+    [InlineData("FijarObstaculo:False,FijarObstaculo:True", "on,on,on,on,on")]
+    public void ControlsViewAndObstacleSwitch(string operaciones, string estados)
     {
         _jugador.camaraJugador = _jugador.Transform.GetChild(0).SceneObject.AddComponent<Camera>();
         _jugador.audioListener = _jugador.Transform.GetChild(0).SceneObject.AddComponent<AudioListener>();
+        _jugador.navMeshObstacle = _jugador.SceneObject.AddComponent(new NavMeshObstacle { Shape = NavObstacleShape.Capsule });
         foreach (var operacion in operaciones.Split(','))
-            typeof(JG_Jugador).GetMethod(operacion)!.Invoke(_jugador, null);
+        {
+            var partes = operacion.Split(':');
+            object[]? argumentos = partes.Length > 1 ? new object[] { bool.Parse(partes[1]) } : null;
+            typeof(JG_Jugador).GetMethod(partes[0])!.Invoke(_jugador, argumentos);
+        }
 
-        bool[] leidos = { _jugador.fp_Controller!.Enabled, _jugador.fp_CameraLook!.Enabled, _jugador.camaraJugador.Enabled, _jugador.audioListener.Enabled };
+        bool[] leidos =
+        {
+            _jugador.fp_Controller!.Enabled, _jugador.fp_CameraLook!.Enabled, _jugador.camaraJugador.Enabled,
+            _jugador.audioListener.Enabled, _jugador.navMeshObstacle.Enabled,
+        };
         Assert.Equal(estados.Split(',').Select(e => e == "on"), leidos);
     }
 
