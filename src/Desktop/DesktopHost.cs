@@ -53,7 +53,11 @@ public static class DesktopHost
 
         using (world)
         {
-            // ---- Lead: add the remaining systems here (physics, navigation, animation, audio, UI). ----
+            // Physics, navigation and animation need no backend and are made on first use; the
+            // UI and audio draw and play through the window's backends when there is a window.
+            world.AddSystem(new UiSystem(options.Headless ? new HeadlessUiRenderer() : new RaylibUiRenderer()));
+            world.AddSystem(new AudioSystem(options.Headless ? new HeadlessAudio() : new RaylibAudio()));
+            Content.SoundLibrary.LoadAll();
 
             Content.SceneTable.RegisterAll(world.Scenes);
             string? scene = options.Scene ?? world.Scenes.NameOf(0);

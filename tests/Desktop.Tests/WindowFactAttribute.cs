@@ -1,3 +1,5 @@
+using Engine.Backends.Raylib;
+
 namespace Desktop.Tests;
 
 /// <summary>A test that needs a real window: skipped, with the reason, where no display exists.</summary>
@@ -5,11 +7,6 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (!HasDisplay) Skip = "No display: run the window tests under a virtual display (xvfb-run -a dotnet test).";
+        if (!RaylibWindow.HasDisplay) Skip = "No display: run the window tests under a virtual display (xvfb-run -a dotnet test).";
     }
-
-    public static bool HasDisplay
-        => !OperatingSystem.IsLinux()
-           || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-           || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 }

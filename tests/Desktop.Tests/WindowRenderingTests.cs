@@ -33,6 +33,24 @@ public class WindowRenderingTests
     }
 
     [WindowFact]
+    public void ASpotLightsOnlyInsideItsCone()
+    {
+        using var s = new WindowScene();
+        s.Render.Settings.AmbientLight = Color.Black;
+        s.Add("floor", Primitives.Plane, new Vector3(0, 0, 6), new Vector3(12, 1, 12), new Material(BuiltinShaders.LitName, "floor"));
+        var torch = new SceneObject("torch");
+        torch.Transform.SetPositionAndRotation(new Vector3(0, 2f, 5f), Rot.LookRotation(Vec.Down, Vec.Forward));
+        torch.AddComponent(new Light { Type = LightType.Spot, Intensity = 4f, Range = 8f, SpotAngle = 40f });
+        s.Camera.Transform.SetPositionAndRotation(new Vector3(0, 3f, 0), Rot.Euler(35, 0, 0));
+
+        var frame = s.Capture();
+        float Floor(float x, float z) => Pixels.Brightness(frame.Width, frame.Height, frame.Pixels!, Flat(s.Camera.WorldToScreenPoint(new Vector3(x, 0, z))));
+        // The cone's edge on the floor lies tan(20 degrees) * 2 m = 0.73 m from the centre.
+        Assert.True(Floor(0, 5) > 0.3f, $"under the torch: {Floor(0, 5)}");
+        Assert.True(Floor(1.5f, 5) < 0.02f, $"beside the cone: {Floor(1.5f, 5)}");
+    }
+
+    [WindowFact]
     public void ARenderTextureShowsASecondCameraTheRightWayUp()
     {
         using var s = new WindowScene();
@@ -151,6 +169,29 @@ public class WindowRenderingTests
         float mirrored = Pixels.Brightness(frame.Width, frame.Height, frame.Pixels!, Flat(s.Camera.WorldToScreenPoint(new Vector3(1, 0, 3.5f))));
         Assert.True(plain > 0.2f, $"the plain box's face towards the lamp is lit: {plain}");
         Assert.True(MathF.Abs(plain - mirrored) < 0.05f, $"the mirrored box looks the same: {plain} against {mirrored}");
+    }
+
+    [WindowFact]
+    public void AShaderThatDoesNotCompileFallsBackWithAnError()
+    {
+        Shader.Register(new Shader("Test/Broken", null, "#version 330\nvoid main() { this is not glsl }"));
+        using var s = new WindowScene();
+        s.Add("panel", Primitives.Quad, new Vector3(0, 0, 3), new Vector3(4, 4, 1), WindowScene.Unlit(Color.White));
+        var effect = s.Camera.SceneObject.AddComponent(new MaterialEffect());
+        effect.Passes.Add(new Material(Shader.Find("Test/Broken")!));
+        var errors = new List<string>();
+        void OnLog(LogLevel level, string message) { if (level == LogLevel.Error) errors.Add(message); }
+        Log.MessageLogged += OnLog;
+        try
+        {
+            var centre = Pixels.At(s.Capture(), new Vector2(320, 180));
+            Assert.True(centre.R > 0.8f, $"the picture still comes through a plain copy: {centre}");
+        }
+        finally
+        {
+            Log.MessageLogged -= OnLog;
+        }
+        Assert.Contains(errors, e => e.Contains("Test/Broken"));
     }
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Y);

@@ -24,6 +24,21 @@ public sealed class AudioSource : Component
 
     internal AudioSystem? System;
     internal AudioVoice? Main;
+
+    // Timeline audio tracks start a clip from the point playback is at, and stop it again.
+    static AudioSource() => TimelineAudio.Register<AudioSource>(PlayFromTimeline, s => s.Stop());
+
+    static void PlayFromTimeline(AudioSource source, object clip, float at)
+    {
+        if (clip is not AudioClip audioClip)
+        {
+            Log.Warning($"{source}: a timeline gave it '{clip}', which is not an audio clip.");
+            return;
+        }
+        source.Clip = audioClip;
+        source.Play();
+        source.Time = at;
+    }
     internal int OneShots;
     internal bool Paused;
     internal bool DestroyWhenDone;

@@ -156,8 +156,8 @@ public static class BuiltinShaders
                 }
                 float ndl = max(dot(n, l), 0.0);
                 vec3 h = normalize(l + v);
-                float spec = ndl > 0.0 ? pow(max(dot(n, h), 0.0), shininess) * gloss * 0.5 : 0.0;
-                lit += (albedo * ndl + vec3(spec)) * toLinear(lightColor[i].rgb) * lightSpot[i].y * att;
+                float highlight = ndl > 0.0 ? pow(max(dot(n, h), 0.0), shininess) * gloss * 0.5 : 0.0;
+                lit += (albedo * ndl + vec3(highlight)) * toLinear(lightColor[i].rgb) * lightSpot[i].y * att;
             }
             lit += toLinear(emission.rgb);
             finalColor = vec4(toDisplay(applyFog(lit)), base.a);

@@ -58,8 +58,9 @@ public static class GeneratedTextures
     {
         int plank = (int)(u * 4f);
         float across = u * 4f - plank;
-        float grain = Fbm(u * 2f + plank * 0.37f, v * 0.5f, 6, 3, seed + plank);
-        float rings = 0.5f + 0.5f * MathF.Sin((grain * 6f + across * 1.5f) * MathF.Tau);
+        // Noise four times finer across the plank than along it: the grain runs lengthwise.
+        float grain = Fbm(u * 4f, v, 2, 4, seed + plank);
+        float rings = 0.5f + 0.5f * MathF.Sin((across * 2f + grain * 5f) * MathF.Tau);
         var light = new Color(0.55f, 0.38f, 0.24f);
         var dark = new Color(0.30f, 0.19f, 0.11f);
         var c = Mix(dark, light, rings * 0.6f + Hash(plank, 3, seed) * 0.4f);

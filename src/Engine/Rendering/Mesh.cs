@@ -140,8 +140,13 @@ public sealed class Mesh
         }
     }
 
+    /// <summary>Frees the GPU copy now (it uploads again if drawn later). For meshes made and dropped at run time.</summary>
+    public void Release() => ReleaseHook?.Invoke(this);
+
     internal object? BackendHandle { get; set; }
     internal int BackendVersion { get; set; } = -1;
+    // Set by the backend that owns the GPU side.
+    internal static Action<Mesh>? ReleaseHook;
 
     public override string ToString() => Name;
 }

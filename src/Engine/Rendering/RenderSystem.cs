@@ -141,6 +141,8 @@ public sealed class RenderSystem : EngineSystem
             // One batch per renderer: a mesh with several materials draws on its own.
             if (mesh == null || !r.SceneObject.IsStatic || mesh.SubMeshCount > 1) continue;
             var material = r.SharedMaterials.Length > 0 ? r.SharedMaterials[0] : DefaultMaterial;
+            // See-through surfaces must be sorted one by one, back to front: merged they could not be.
+            if (material.IsTransparent) continue;
             var (cx, cz) = CellOf(r.Bounds.Center);
             var key = (material, r.SceneObject.Layer, cx, cz);
             if (!_batchLookup.TryGetValue(key, out var batch))

@@ -11,6 +11,8 @@ internal sealed class StaticBatch
 {
     readonly List<(MeshRenderer Renderer, long Version)> _members = new();
     readonly List<Mesh> _meshes = new();
+    // Merged meshes are refilled in place on a rebuild, so their GPU buffers are replaced, not leaked.
+    readonly List<Mesh> _pool = new();
     readonly List<Vector3> _vertices = new();
     readonly List<int> _indices = new();
 
@@ -95,7 +97,8 @@ internal sealed class StaticBatch
     void Flush(List<Vector3> normals, List<Vector2> uvs, List<Color> colors, bool anyColor)
     {
         if (_vertices.Count == 0) return;
-        var mesh = new Mesh($"Static batch {Material.Name}");
+        if (_pool.Count == _meshes.Count) _pool.Add(new Mesh($"Static batch {Material.Name}"));
+        var mesh = _pool[_meshes.Count];
         mesh.Set(_vertices.ToArray(), _indices.ToArray(), normals.ToArray(), uvs.ToArray(), anyColor ? colors.ToArray() : null);
         _meshes.Add(mesh);
         _vertices.Clear();
@@ -112,5 +115,7 @@ internal sealed class StaticBatch
             if (renderer.Batch == this) renderer.Batch = null;
         _members.Clear();
         _meshes.Clear();
+        foreach (var mesh in _pool) mesh.Release();
+        _pool.Clear();
     }
 }

@@ -62,7 +62,8 @@ public static class RenderTestScene
         eye.AddComponent(new Camera { FieldOfView = 65f });
         var torch = new SceneObject("Torch", eye.Transform);
         torch.Transform.LocalPosition = new Vector3(0.25f, -0.2f, 0.1f);
-        torch.AddComponent(new Light { Type = LightType.Spot, Color = new Color(1f, 0.95f, 0.85f), Intensity = 2.4f, Range = 9f, SpotAngle = 40f });
+        torch.Transform.LocalEulerAngles = new Vector3(14f, 0f, 0f); // aimed a little below the eyes, at the floor ahead
+        torch.AddComponent(new Light { Type = LightType.Spot, Color = new Color(1f, 0.95f, 0.85f), Intensity = 5f, Range = 10f, SpotAngle = 38f });
 
         // A monitor on the left wall showing a camera that looks down on the table.
         var feed = new RenderTexture(320, 180, true, "Monitor feed");

@@ -127,10 +127,13 @@ public class DrawListTests
         var plaster = new Material(BuiltinShaders.LitName, "plaster");
         var walls = Enumerable.Range(0, 30).Select(i => s.Box($"wall{i}", new Vector3(i % 6 - 3, i / 6 - 2, 6), isStatic: true)).ToList();
         for (int i = 0; i < 10; i++) s.Box($"trim{i}", new Vector3(i * 0.5f - 2.5f, -3, 6), plaster, isStatic: true);
+        var pane = s.Box("pane", new Vector3(0, 0, 3), new Material(BuiltinShaders.LitName) { Blend = BlendMode.Transparent }, isStatic: true);
         s.System.CombineStatic();
         s.Frame();
         var draws = s.Draws();
-        Assert.Equal(2, draws.Count);
+        Assert.Equal(3, draws.Count);
+        Assert.Same(pane, draws[^1].Renderer);
+        draws.RemoveAt(2);
         Assert.All(draws, d => Assert.Null(d.Renderer));
         int vertices = draws.Single(d => d.Material == s.Lit).Mesh!.VertexCount;
         Assert.Equal(30 * Primitives.Box.VertexCount, vertices);
@@ -185,6 +188,23 @@ public class DrawListTests
         effect.Enabled = false;
         s.Frame();
         Assert.Same(s.System.ScreenTarget, s.Recorder.Commands.First(c => c.Kind == RecordedKind.Pass).Target);
+    }
+
+    [Fact]
+    public void ADisabledCameraDrawsOnlyWhenToldTo()
+    {
+        using var s = new RenderScene();
+        s.Box("thing", new Vector3(0, 0, 5));
+        var mirror = new SceneObject("mirror").AddComponent(new Camera { TargetTexture = new RenderTexture(32, 32), Enabled = false });
+        s.Frame();
+        Assert.Empty(s.Draws(mirror));
+
+        int before = s.Recorder.Commands.Count;
+        mirror.Render();
+        var drawn = s.Recorder.Commands.Skip(before).ToList();
+        Assert.Equal(RecordedKind.Pass, drawn[0].Kind);
+        Assert.Same(mirror.TargetTexture, drawn[0].Target);
+        Assert.Single(drawn, c => c.Kind == RecordedKind.Draw && c.Camera == mirror);
     }
 
     [Fact]

@@ -33,15 +33,12 @@ public sealed class RecordingRenderBackend : IRenderBackend
     public int ScreenHeight => Display.Height;
     public int DrawCalls => _drawCalls;
 
-    /// <summary>The commands of the frame being drawn, or of the last one once it ended.</summary>
+    /// <summary>The commands of the frame being drawn, or of the last one once it ended (plus any drawn since, outside a frame).</summary>
     public IReadOnlyList<RecordedCommand> Commands => _commands;
-
-    /// <summary>Set to keep commands across frames (a test that calls Camera.Render between frames).</summary>
-    public bool KeepAcrossFrames { get; set; }
 
     public void BeginFrame()
     {
-        if (!KeepAcrossFrames) _commands.Clear();
+        _commands.Clear();
         _drawCalls = 0;
     }
 

@@ -78,12 +78,18 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         if (mesh == null) return;
         var material = call.Material;
         bool instanced = call.Instances.Length > 0;
-        var program = GetProgram(material.Shader, instanced) ?? GetProgram(Engine.Shader.Find(BuiltinShaders.LitName)!, instanced);
+        var shader = material.Shader;
+        var program = GetProgram(shader, instanced);
+        if (program == null)
+        {
+            shader = Engine.Shader.Find(BuiltinShaders.LitName)!;
+            program = GetProgram(shader, instanced);
+        }
         if (program == null) return;
 
         Rlgl.EnableShader(program.Id);
         if (program.PassStamp != _passStamp) SendPassUniforms(program);
-        SendMaterial(program, material);
+        SendMaterial(program, material, shader);
         SendLights(program, call.Lights);
 
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
@@ -161,14 +167,15 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         SetVec4(program.FogParams, new Vector4((float)s.FogMode, s.FogDensity, s.FogStartDistance, s.FogEndDistance));
     }
 
-    void SendMaterial(RaylibProgram program, Material material)
+    /// <summary>The material's values, and the drawing shader's defaults for those it lacks.</summary>
+    void SendMaterial(RaylibProgram program, Material material, Engine.Shader shader)
     {
         // Uniforms live in the program: an unchanged material drawn again needs only its textures bound.
         bool same = program.LastMaterial == material && program.LastVersion == material.Version;
         program.LastMaterial = material;
         program.LastVersion = material.Version;
         int slot = 0;
-        var defaults = material.Shader.Defaults;
+        var defaults = shader.Defaults;
         for (int i = 0; i < defaults.Count; i++)
         {
             var (id, fallback) = defaults[i];
@@ -263,7 +270,13 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
     public void Blit(Engine.Texture source, RenderTexture? destination, Material material)
     {
         if (!RaylibWindow.IsOpen) return;
-        var program = GetProgram(material.Shader, false) ?? GetProgram(Engine.Shader.Find(BuiltinShaders.BlitName)!, false);
+        var shader = material.Shader;
+        var program = GetProgram(shader, false);
+        if (program == null)
+        {
+            shader = Engine.Shader.Find(BuiltinShaders.BlitName)!;
+            program = GetProgram(shader, false);
+        }
         if (program == null) return;
         var src = RaylibTextures.Get(source);
         int width = destination?.Width ?? ScreenWidth, height = destination?.Height ?? ScreenHeight;
@@ -274,7 +287,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         RL.BeginShaderMode(program.Raylib);
         Rlgl.EnableShader(program.Id);
         program.LastMaterial = null;
-        SendBlitMaterial(program, material);
+        SendBlitMaterial(program, material, shader);
         RL.DrawTexturePro(src, RaylibTextures.SourceRect(source), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         RL.EndShaderMode();
         Rlgl.EnableColorBlend();
@@ -282,10 +295,10 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         _drawCalls++;
     }
 
-    static void SendBlitMaterial(RaylibProgram program, Material material)
+    static void SendBlitMaterial(RaylibProgram program, Material material, Engine.Shader shader)
     {
         // raylib's batch binds the source to unit 0; other textures ride along as extra samplers.
-        var defaults = material.Shader.Defaults;
+        var defaults = shader.Defaults;
         for (int i = 0; i < defaults.Count; i++)
         {
             var (id, fallback) = defaults[i];
@@ -379,6 +392,14 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         Rlgl.SetVertexAttribute((uint)location, components, type, normalized, 0, 0);
         Rlgl.EnableVertexAttribute((uint)location);
         return vbo;
+    }
+
+    internal static void ReleaseMesh(Mesh mesh)
+    {
+        if (mesh.BackendHandle is GpuMesh gpu && RaylibWindow.IsOpen) Free(gpu);
+        mesh.BackendHandle = null;
+        mesh.BackendVersion = -1;
+        Meshes.Remove(mesh);
     }
 
     static void Free(GpuMesh gpu)

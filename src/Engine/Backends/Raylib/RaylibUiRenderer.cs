@@ -54,9 +54,9 @@ public sealed class RaylibUiRenderer : IUiRenderer
         bool rowsTopDown = true;
         if (c.Texture != null)
         {
-            var texture = RaylibUiTextures.Get(c.Texture);
+            var texture = RaylibTextures.Get(c.Texture);
             if (texture.Id != 0) id = texture.Id;
-            rowsTopDown = c.Texture.Pixels != null;
+            rowsTopDown = c.Texture is not RenderTexture;
         }
         var vertices = list.Vertices;
         int end = c.First + c.Count;
@@ -108,7 +108,7 @@ public sealed class RaylibUiRenderer : IUiRenderer
 
     public void Dispose()
     {
+        // Textures belong to the shared cache, which the window empties when it closes.
         _fonts.Dispose();
-        RaylibUiTextures.UnloadAll();
     }
 }

@@ -36,6 +36,8 @@ public sealed class RaylibWindow : EngineSystem, IDisplayBackend
     {
         options ??= new WindowOptions();
         if (IsOpen) throw new InvalidOperationException("A window is already open.");
+        // Without a display the window library fails and raylib goes on to crash the process.
+        if (!HasDisplay) throw new InvalidOperationException("No display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset).");
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
@@ -51,6 +53,7 @@ public sealed class RaylibWindow : EngineSystem, IDisplayBackend
         Display.Backend = this;
         RenderTexture.ReleaseHook = RaylibTextures.Release;
         RenderTexture.ReadHook = RaylibTextures.ReadPixels;
+        Mesh.ReleaseHook = RaylibRenderBackend.ReleaseMesh;
         // Keep Display's own view of the settings in step with what the window was opened with.
         Display.VSync = options.VSync;
         Display.TargetFrameRate = options.TargetFrameRate;
@@ -60,6 +63,12 @@ public sealed class RaylibWindow : EngineSystem, IDisplayBackend
     }
 
     public override int Order => -10000;
+
+    /// <summary>Whether a window can be opened at all: on Linux a display server must be named.</summary>
+    public static bool HasDisplay
+        => !OperatingSystem.IsLinux()
+           || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+           || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>The user asked to close the window (its close button).</summary>
     public bool ShouldClose => IsOpen && RL.WindowShouldClose();
@@ -139,6 +148,7 @@ public sealed class RaylibWindow : EngineSystem, IDisplayBackend
         RaylibRenderBackend.UnloadShared();
         RenderTexture.ReleaseHook = null;
         RenderTexture.ReadHook = null;
+        Mesh.ReleaseHook = null;
         if (Display.Backend == this) Display.Backend = null;
         RL.CloseWindow();
         IsOpen = false;
