@@ -42,7 +42,6 @@ public static class DesktopHost
                 }));
                 world.AddSystem(new InputSystem(new RaylibInput()));
                 world.AddSystem(new RenderSystem(new RaylibRenderBackend()));
-                world.AddSystem(new UiSystem(new RaylibUiRenderer()));
             }
         }
         catch (Exception e)
