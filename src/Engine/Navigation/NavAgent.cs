@@ -137,7 +137,7 @@ public sealed class NavAgent : Component
         path.Clear();
         if (!IsOnNavMesh) return false;
         _system!.CalculatePath(Instance!, Cell, Local, target, path);
-        return true;
+        return path.Status != NavPathStatus.Invalid;
     }
 
     /// <summary>Moves the agent straight to the mesh point nearest position, dropping its path. False when no mesh is near.</summary>
@@ -284,7 +284,7 @@ public sealed class NavAgent : Component
     {
         _pathPending = false;
         _system!.CalculatePath(Instance!, Cell, Local, _destination, _path);
-        _hasPath = _path.CornerCount >= 2;
+        _hasPath = _path.Status != NavPathStatus.Invalid && _path.CornerCount >= 2;
         // Start on the first corner only when the agent is off it (inside a fresh cut-out).
         _corner = _hasPath && Vector3.DistanceSquared(_path[0], Position) > 1e-4f ? 0 : 1;
     }

@@ -8,20 +8,30 @@ namespace Engine;
 /// </summary>
 public sealed class NavBuildInput
 {
+    /// <summary>Vertices and three indices per triangle; engine sources append to them directly (indices past what is there).</summary>
     internal readonly List<Vector3> Vertices = new();
     internal readonly List<int> Indices = new();
 
     public int TriangleCount => Indices.Count / 3;
 
-    /// <summary>The box around every vertex added so far (empty when nothing was added).</summary>
-    public NavBounds Bounds
+    /// <summary>The box around every vertex added so far (a point at the origin when there are none).</summary>
+    public Bounds Bounds => BoundsOf(Vertices, Vector3.Zero, Quaternion.Identity);
+
+    /// <summary>The box around every vertex as seen from the frame of (position, rotation), for a build in that frame.</summary>
+    public Bounds BoundsIn(Vector3 position, Quaternion rotation) => BoundsOf(Vertices, position, rotation);
+
+    internal static Bounds BoundsOf(List<Vector3> vertices, Vector3 position, Quaternion rotation)
     {
-        get
+        if (vertices.Count == 0) return default;
+        Quaternion inverse = Quaternion.Inverse(Quaternion.Normalize(rotation));
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int i = 0; i < vertices.Count; i++)
         {
-            var bounds = NavBounds.Empty;
-            for (int i = 0; i < Vertices.Count; i++) bounds = bounds.Encapsulate(Vertices[i]);
-            return bounds;
+            Vector3 p = Vector3.Transform(vertices[i] - position, inverse);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
         }
+        return Bounds.FromMinMax(min, max);
     }
 
     public void Clear()
@@ -66,6 +76,7 @@ public sealed class NavBuildInput
     {
         Vector3 h = size * 0.5f;
         int start = Vertices.Count;
+        // Corner i has bit 0 for x, bit 1 for y, bit 2 for z set on the positive side.
         for (int i = 0; i < 8; i++)
         {
             var corner = new Vector3((i & 1) == 0 ? -h.X : h.X, (i & 2) == 0 ? -h.Y : h.Y, (i & 4) == 0 ? -h.Z : h.Z);

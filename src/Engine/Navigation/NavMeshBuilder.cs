@@ -40,7 +40,7 @@ public static class NavMeshBuilder
     /// Builds in the frame of (position, rotation): the data's own coordinates are that frame's,
     /// bounds (when given) are in it too, and the data is meant to be added at the same pose.
     /// </summary>
-    public static NavMeshData Build(NavAgentSettings settings, NavBuildInput input, NavBounds? bounds, Vector3 position, Quaternion rotation)
+    public static NavMeshData Build(NavAgentSettings settings, NavBuildInput input, Bounds? bounds, Vector3 position, Quaternion rotation)
     {
         if (settings.Radius < 0f || settings.Height <= 0f || settings.StepHeight < 0f)
             throw new ArgumentException("An agent needs a radius of at least 0, a height above 0 and a step height of at least 0.", nameof(settings));
@@ -56,8 +56,7 @@ public static class NavMeshBuilder
             vertices = local;
         }
 
-        NavBounds area = bounds ?? BoundsOf(vertices);
-        if (area.IsEmpty) area = new NavBounds(Vector3.Zero, Vector3.Zero);
+        Bounds area = bounds ?? NavBuildInput.BoundsOf(vertices, Vector3.Zero, Quaternion.Identity);
         // A hair of tolerance: bounds that are a whole number of cells must not gain one from rounding.
         int width = Math.Max(1, (int)MathF.Ceiling((area.Max.X - area.Min.X) / cellSize - 1e-3f));
         int depth = Math.Max(1, (int)MathF.Ceiling((area.Max.Z - area.Min.Z) / cellSize - 1e-3f));
@@ -80,15 +79,8 @@ public static class NavMeshBuilder
         return Compact(settings, area, field);
     }
 
-    static NavBounds BoundsOf(List<Vector3> vertices)
-    {
-        var bounds = NavBounds.Empty;
-        for (int i = 0; i < vertices.Count; i++) bounds = bounds.Encapsulate(vertices[i]);
-        return bounds;
-    }
-
     /// <summary>Floor cells from the spans, their links, and the erosion by the agent's radius.</summary>
-    static NavMeshData Compact(NavAgentSettings settings, NavBounds area, Heightfield field)
+    static NavMeshData Compact(NavAgentSettings settings, Bounds area, Heightfield field)
     {
         int width = field.Width, depth = field.Depth, columns = width * depth;
         var columnStart = new int[columns + 1];
@@ -144,8 +136,10 @@ public static class NavMeshBuilder
     }
 
     /// <summary>
-    /// Two-pass chamfer distance (2 per straight step, 3 per diagonal, so half-cells) from every cell
-    /// that misses a neighbour; cells nearer than the radius are dropped.
+    /// Two-pass distance, in half-cells, from every cell that misses a neighbour; cells nearer than
+    /// the radius are dropped. Diagonal steps count as much as straight ones, so erosion grows square
+    /// geometry into squares: a little more room than needed at outside corners, but clean corners
+    /// instead of stepped ones that would shatter the floor into slivers.
     /// </summary>
     static bool[] Erode(float radiusInCells, int width, int depth, int[] columnStart, int[] links)
     {
@@ -169,14 +163,14 @@ public static class NavMeshBuilder
                     {
                         d = Math.Min(d, distance[w] + 2);
                         int ws = links[w * 4 + South];
-                        if (ws >= 0) d = Math.Min(d, distance[ws] + 3);
+                        if (ws >= 0) d = Math.Min(d, distance[ws] + 2);
                     }
                     int s = links[c * 4 + South];
                     if (s >= 0)
                     {
                         d = Math.Min(d, distance[s] + 2);
                         int se = links[s * 4 + East];
-                        if (se >= 0) d = Math.Min(d, distance[se] + 3);
+                        if (se >= 0) d = Math.Min(d, distance[se] + 2);
                     }
                     distance[c] = d;
                 }
@@ -193,14 +187,14 @@ public static class NavMeshBuilder
                     {
                         d = Math.Min(d, distance[e] + 2);
                         int en = links[e * 4 + North];
-                        if (en >= 0) d = Math.Min(d, distance[en] + 3);
+                        if (en >= 0) d = Math.Min(d, distance[en] + 2);
                     }
                     int n = links[c * 4 + North];
                     if (n >= 0)
                     {
                         d = Math.Min(d, distance[n] + 2);
                         int nw = links[n * 4 + West];
-                        if (nw >= 0) d = Math.Min(d, distance[nw] + 3);
+                        if (nw >= 0) d = Math.Min(d, distance[nw] + 2);
                     }
                     distance[c] = d;
                 }

@@ -130,8 +130,31 @@ public sealed partial class NavMeshData
                 tMaxZ += tDeltaZ;
             }
             int next = CellLinks[cell * 4 + direction];
-            if (next < 0 || CellRect[next] < 0)
+            if (!Passable(cell, next))
             {
+                // A line along the edge of an open cell lies on that cell: path corners sit on cell
+                // edges, so legs between them often run exactly along a grid line.
+                bool alongX = direction == East || direction == West;
+                int here = CellColumn[cell];
+                float other = alongX ? sz + dz * t - here / Width : sx + dx * t - here % Width;
+                int otherStep = alongX ? stepZ : stepX;
+                int side = SideOfCell(other, otherStep, alongX);
+                if (side >= 0)
+                {
+                    int beside = CellLinks[cell * 4 + side];
+                    int across = Passable(cell, beside) ? CellLinks[beside * 4 + direction] : -1;
+                    if (Passable(beside, across))
+                    {
+                        // The line was about to cross into that row anyway: that crossing is taken.
+                        if (otherStep != 0)
+                        {
+                            if (alongX) tMaxZ += tDeltaZ;
+                            else tMaxX += tDeltaX;
+                        }
+                        cell = across;
+                        continue;
+                    }
+                }
                 t = MathF.Max(t, 0f);
                 float px = start.X + (end.X - start.X) * t, pz = start.Z + (end.Z - start.Z) * t;
                 point = new Vector3(px, HeightAt(cell, px, pz), pz);
@@ -141,6 +164,27 @@ public sealed partial class NavMeshData
             }
             cell = next;
         }
+    }
+
+    /// <summary>
+    /// Whether a walk may step from one cell into a linked neighbour: onto the mesh always; across
+    /// carved floor only from carved floor, so an agent an obstacle was dropped on can walk out.
+    /// </summary>
+    bool Passable(int from, int to)
+        => to >= 0 && (CellRect[to] >= 0 || (CellRect[from] < 0 && CellWalkable[from] && CellWalkable[to]));
+
+    /// <summary>
+    /// When a line's position across the current cell (0 at its low edge, 1 at its high edge) is on
+    /// an edge, the direction of the neighbour beyond that edge, unless the line is leaving it;
+    /// otherwise -1.
+    /// </summary>
+    static int SideOfCell(float fraction, int step, bool lineRunsAlongX)
+    {
+        const float Epsilon = 1e-3f;
+        int low = lineRunsAlongX ? South : West, high = lineRunsAlongX ? North : East;
+        if (fraction < Epsilon && step <= 0) return low;
+        if (fraction > 1f - Epsilon && step >= 0) return high;
+        return -1;
     }
 
     /// <summary>
@@ -164,18 +208,28 @@ public sealed partial class NavMeshData
     {
         Vector3 position = from;
         Vector3 target = to;
-        for (int attempt = 0; attempt < 3; attempt++)
+        Vector3 heldBack = Vector3.Zero;
+        for (int attempt = 0; attempt < 4; attempt++)
         {
             bool blocked = WalkLine(cell, position, target, out Vector3 reached, out Vector3 normal, out cell);
             position = reached;
-            if (!blocked) return position;
+            if (!blocked)
+            {
+                // The part an edge held back may be free now that the move went along the edge:
+                // rounding a corner must not cost the whole step across it.
+                if (heldBack == Vector3.Zero) return position;
+                target = position + heldBack;
+                heldBack = Vector3.Zero;
+                continue;
+            }
             // Stay a hair inside the edge so the next walk starts in the right cell, then keep only
-            // the motion along the edge.
+            // the motion along the edge for now.
             position += normal * (CellSize * 1e-3f);
             Vector3 rest = target - position;
-            if (normal.X != 0f) rest.X = 0f;
-            else rest.Z = 0f;
             rest.Y = 0f;
+            Vector3 across = normal.X != 0f ? new Vector3(rest.X, 0f, 0f) : new Vector3(0f, 0f, rest.Z);
+            rest -= across;
+            if (attempt == 0) heldBack = across;
             if (rest.LengthSquared() < 1e-10f) break;
             target = position + rest;
         }

@@ -30,44 +30,19 @@ public sealed partial class NavMeshData
             }
     }
 
-    bool Free(int cell) => cell >= 0 && CellRect[cell] == -1 && IsOpen(cell);
+    bool Free(int cell) => cell >= 0 && CellRect[cell] == -1 && IsOpen(cell) && _trialStamp[cell] != _trial;
 
     /// <summary>
-    /// Grows a rectangle from its corner cell: as wide as the row allows, then row by row while the
-    /// whole next row is open and linked both across and to the row below, so every straight line
-    /// inside it stays walkable.
+    /// Grows a rectangle from its corner cell both ways, rows along x first and rows along z first,
+    /// and keeps the larger: one way alone leaves slivers beside the stepped edges erosion makes.
     /// </summary>
     void GrowRect(int tile, int corner, int x, int z, int xEnd, int zEnd)
     {
-        int[] row = _rowA, next = _rowB;
-        row[0] = corner;
-        int w = 1;
-        // Claim as we go: a surface that winds back into the same column must not join twice.
-        CellRect[corner] = -2;
-        while (x + w < xEnd)
-        {
-            int east = CellLinks[row[w - 1] * 4 + East];
-            if (!Free(east)) break;
-            row[w++] = east;
-            CellRect[east] = -2;
-        }
-
-        int h = 1;
-        while (z + h < zEnd)
-        {
-            bool ok = true;
-            for (int i = 0; i < w && ok; i++)
-            {
-                int north = CellLinks[row[i] * 4 + North];
-                if (!Free(north)) ok = false;
-                else if (i > 0 && CellLinks[next[i - 1] * 4 + East] != north) ok = false;
-                else next[i] = north;
-            }
-            if (!ok) break;
-            for (int i = 0; i < w; i++) CellRect[next[i]] = -2;
-            (row, next) = (next, row);
-            h++;
-        }
+        int alongX = Measure(corner, East, North, xEnd - x, zEnd - z, out int rowsX);
+        int alongZ = Measure(corner, North, East, zEnd - z, xEnd - x, out int rowsZ);
+        bool rowsRunAlongX = alongX * rowsX >= alongZ * rowsZ;
+        int w = rowsRunAlongX ? alongX : rowsZ;
+        int h = rowsRunAlongX ? rowsX : alongZ;
 
         int id = AllocateRect();
         ref NavRect rect = ref Rects[id];
@@ -82,20 +57,66 @@ public sealed partial class NavMeshData
         rect.LinkCount = 0;
         Tiles[tile].Rects.Add(id);
 
-        // Walk the claimed cells again from the corner to stamp the id.
+        // Walk the measured cells again from the corner, the way they were measured, to stamp the id.
+        int along = rowsRunAlongX ? East : North, across = rowsRunAlongX ? North : East;
+        int rowLength = rowsRunAlongX ? w : h, rows = rowsRunAlongX ? h : w;
         int rowStart = corner;
-        for (int j = 0; j < h; j++)
+        for (int j = 0; j < rows; j++)
         {
             int cell = rowStart;
-            for (int i = 0; i < w; i++)
+            for (int i = 0; i < rowLength; i++)
             {
                 CellRect[cell] = id;
                 rect.MinY = MathF.Min(rect.MinY, CellY[cell]);
                 rect.MaxY = MathF.Max(rect.MaxY, CellY[cell]);
-                if (i < w - 1) cell = CellLinks[cell * 4 + East];
+                if (i < rowLength - 1) cell = CellLinks[cell * 4 + along];
             }
-            if (j < h - 1) rowStart = CellLinks[rowStart * 4 + North];
+            if (j < rows - 1) rowStart = CellLinks[rowStart * 4 + across];
         }
+    }
+
+    /// <summary>
+    /// Measures the rectangle grown from corner: a row as long as the free, linked cells allow along
+    /// one axis, then further rows across while each whole row is free and linked both along itself
+    /// and to the row before, so every straight line inside stays walkable. Returns the row length.
+    /// </summary>
+    int Measure(int corner, int along, int across, int maxLength, int maxRows, out int rows)
+    {
+        if (++_trial == int.MaxValue)
+        {
+            Array.Clear(_trialStamp);
+            _trial = 1;
+        }
+        int[] row = _rowA, next = _rowB;
+        row[0] = corner;
+        _trialStamp[corner] = _trial;
+        int length = 1;
+        while (length < maxLength)
+        {
+            int cell = CellLinks[row[length - 1] * 4 + along];
+            if (!Free(cell)) break;
+            row[length++] = cell;
+            // Claimed as it goes: a surface that winds back into a column must not join twice.
+            _trialStamp[cell] = _trial;
+        }
+
+        rows = 1;
+        while (rows < maxRows)
+        {
+            bool ok = true;
+            for (int i = 0; i < length && ok; i++)
+            {
+                int cell = CellLinks[row[i] * 4 + across];
+                if (!Free(cell)) ok = false;
+                else if (i > 0 && CellLinks[next[i - 1] * 4 + along] != cell) ok = false;
+                else next[i] = cell;
+            }
+            if (!ok) break;
+            for (int i = 0; i < length; i++) _trialStamp[next[i]] = _trial;
+            (row, next) = (next, row);
+            rows++;
+        }
+        return length;
     }
 
     int AllocateRect()

@@ -45,8 +45,10 @@ public sealed partial class NavMeshData
     readonly List<int> _dirtyTiles = new();
     readonly int[] _rowA = new int[TileSize];
     readonly int[] _rowB = new int[TileSize];
+    readonly int[] _trialStamp;
+    int _trial;
 
-    internal NavMeshData(NavAgentSettings settings, NavBounds bounds, float originX, float originZ, float cellSize,
+    internal NavMeshData(NavAgentSettings settings, Bounds bounds, float originX, float originZ, float cellSize,
         int width, int depth, int[] columnStart, float[] cellY, int[] cellLinks, bool[] cellWalkable)
     {
         Settings = settings;
@@ -64,6 +66,7 @@ public sealed partial class NavMeshData
         CellBlocked = new ushort[cells];
         CellRect = new int[cells];
         CellColumn = new int[cells];
+        _trialStamp = new int[cells];
         for (int column = 0; column < width * depth; column++)
             for (int c = columnStart[column]; c < columnStart[column + 1]; c++) CellColumn[c] = column;
 
@@ -79,7 +82,7 @@ public sealed partial class NavMeshData
     public NavAgentSettings Settings { get; }
 
     /// <summary>The space the build covered, in the data's own coordinates.</summary>
-    public NavBounds Bounds { get; }
+    public Bounds Bounds { get; }
 
     /// <summary>Changes whenever carving changes the mesh, so paths across it can be checked.</summary>
     public int Version { get; private set; }

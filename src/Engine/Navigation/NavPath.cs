@@ -62,6 +62,13 @@ public sealed class NavPath
         _corners[_cornerCount++] = corner;
     }
 
+    /// <summary>Appends even a repeat: a path that ends where it starts still has its two ends.</summary>
+    internal void AddEnd(Vector3 corner)
+    {
+        if (_cornerCount == _corners.Length) Array.Resize(ref _corners, _corners.Length * 2);
+        _corners[_cornerCount++] = corner;
+    }
+
     internal void SetCorner(int index, Vector3 corner) => _corners[index] = corner;
 
     internal void RemoveCorner(int index)

@@ -69,8 +69,7 @@ internal sealed class NavPathfinder
         Visit(startRect, 0f, Vector3.Distance(start, aim), start, -1, -1);
         Push(startRect);
         int bestRect = startRect;
-        Vector3 bestPoint = data.ClosestPointOnRect(startRect, goal, out _);
-        float bestDistance = Vector3.Distance(bestPoint, goal);
+        float bestDistance = BoxDistanceSquared(startRect, goal);
         bool found = false;
 
         while (_heapCount > 0)
@@ -82,16 +81,12 @@ internal sealed class NavPathfinder
                 found = true;
                 break;
             }
-            if (endRect < 0 || bestDistance > 0f)
+            // Kept in case the goal turns out unreachable; the box distance is cheap and close enough to rank.
+            float distance = BoxDistanceSquared(current, goal);
+            if (distance < bestDistance)
             {
-                Vector3 near = data.ClosestPointOnRect(current, goal, out _);
-                float distance = Vector3.Distance(near, goal);
-                if (distance < bestDistance)
-                {
-                    bestDistance = distance;
-                    bestRect = current;
-                    bestPoint = near;
-                }
+                bestDistance = distance;
+                bestRect = current;
             }
 
             Vector3 from = _position[current];
@@ -129,11 +124,23 @@ internal sealed class NavPathfinder
         }
 
         int last = found ? endRect : bestRect;
-        Vector3 finish = found ? endPoint : bestPoint;
+        Vector3 finish = found ? endPoint : data.ClosestPointOnRect(bestRect, goal, out _);
         path.Status = found ? NavPathStatus.Complete : NavPathStatus.Partial;
         WriteCorridor(last);
         Funnel(path, start, finish);
         Shortcut(path, startCell);
+    }
+
+    /// <summary>Squared distance from p to the box a rectangle and its floor heights span.</summary>
+    float BoxDistanceSquared(int rect, Vector3 p)
+    {
+        ref NavRect r = ref _data.Rects[rect];
+        float size = _data.CellSize;
+        float x0 = _data.OriginX + r.X * size, z0 = _data.OriginZ + r.Z * size;
+        float dx = MathF.Max(0f, MathF.Max(x0 - p.X, p.X - (x0 + r.W * size)));
+        float dz = MathF.Max(0f, MathF.Max(z0 - p.Z, p.Z - (z0 + r.H * size)));
+        float dy = MathF.Max(0f, MathF.Max(r.MinY - p.Y, p.Y - r.MaxY));
+        return dx * dx + dy * dy + dz * dz;
     }
 
     void Visit(int rect, float g, float f, Vector3 position, int parent, int link)
@@ -254,13 +261,12 @@ internal sealed class NavPathfinder
             }
         }
         path.AddCorner(finish);
-        if (path.CornerCount == 1) path.AddCorner(finish);
+        if (path.CornerCount == 1) path.AddEnd(finish);
     }
 
     /// <summary>
-    /// Drops corners the grid can see past: the search picks one of several equal corridors, and an
-    /// eroded corner is a run of cell steps, so the funnel can leave small detours that a straight
-    /// walk across the cells shows to be unneeded.
+    /// Drops corners the grid can see past: the search picks one of several equal corridors, so the
+    /// funnel can leave small detours that a straight walk across the cells shows to be unneeded.
     /// </summary>
     void Shortcut(NavPath path, int startCell)
     {
@@ -277,26 +283,6 @@ internal sealed class NavPathfinder
             _data.CanWalkStraight(anchorCell, anchor, path[i], out anchorCell);
             i++;
         }
-
-        // Corners that stand less than half a cell off their neighbours' line are the cell steps of
-        // an eroded corner, not a turn anyone would make: cutting them costs at most half a cell of
-        // clearance, well inside the agent's radius.
-        float tolerance = _data.CellSize * 0.5f;
-        for (int j = 1; j < path.CornerCount - 1;)
-        {
-            if (Deviation(path[j - 1], path[j], path[j + 1]) < tolerance) path.RemoveCorner(j);
-            else j++;
-        }
-    }
-
-    /// <summary>Horizontal distance from p to the segment a-b.</summary>
-    static float Deviation(Vector3 a, Vector3 p, Vector3 b)
-    {
-        var ab = new Vector2(b.X - a.X, b.Z - a.Z);
-        var ap = new Vector2(p.X - a.X, p.Z - a.Z);
-        float lengthSquared = ab.LengthSquared();
-        float t = lengthSquared > 0f ? Math.Clamp(Vector2.Dot(ap, ab) / lengthSquared, 0f, 1f) : 0f;
-        return Vector2.Distance(ap, ab * t);
     }
 
     static bool Same(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) < 1e-8f;

@@ -132,10 +132,21 @@ public sealed class NavigationSystem : EngineSystem
         return true;
     }
 
-    /// <summary>Plans on one instance from a point already on it.</summary>
+    /// <summary>
+    /// Plans on one instance from a point in a known cell (an agent's). When carving has taken that
+    /// cell off the mesh the path starts at the nearest point still on it; with none near, it is invalid.
+    /// </summary>
     internal void CalculatePath(NavMeshInstance instance, int startCell, Vector3 localStart, Vector3 target, NavPath path)
     {
         var data = instance.Data;
+        if (data.CellRect[startCell] < 0)
+        {
+            if (!data.FindNearest(localStart, ReachHorizontal(data), ReachVertical(data), float.MaxValue, out startCell, out localStart))
+            {
+                path.Clear();
+                return;
+            }
+        }
         Vector3 goal = instance.ToLocal(target);
         bool onMesh = data.FindNearest(goal, ReachHorizontal(data), ReachVertical(data), float.MaxValue, out int endCell, out Vector3 endPoint);
         data.Pathfinder.Find(startCell, localStart, onMesh ? endCell : -1, endPoint, goal, path);

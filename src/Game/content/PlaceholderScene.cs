@@ -32,18 +32,18 @@ public static class PlaceholderScene
     {
         var camera = new SceneObject("Cámara") { Tag = Camera.MainCameraTag };
         camera.AddComponent(new Camera { BackgroundColor = new Color(0.015f, 0.012f, 0.012f), FieldOfView = 50f });
-        camera.Transform.Position = new Vector3(0f, 1.2f, -4.2f);
-        camera.Transform.Rotation = Rot.Euler(8f, 0f, 0f);
+        camera.Transform.Position = new Vector3(0f, 1.55f, -6f);
+        camera.Transform.Rotation = Rot.Euler(6f, 0f, 0f);
         var lamp = new SceneObject("Lámpara");
-        lamp.Transform.Position = new Vector3(-1.5f, 2.5f, -1.5f);
+        lamp.Transform.Position = new Vector3(-1.5f, 3f, -2f);
         lamp.AddComponent(new Light { Color = new Color(1f, 0.78f, 0.55f), Intensity = 2.2f, Range = 9f });
         yield return 0.1f;
 
         var canvas = RectTransform.Of(new SceneObject("Menú provisional").AddComponent(
             new Canvas { ReferenceResolution = Reference, MatchWidthOrHeight = 0.5f }).SceneObject);
-        Text(canvas, "Título", "ENCIERRO", null, 84, Blood, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(900f, 110f));
+        Text(canvas, "Título", "ENCIERRO", null, 84, Blood, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(900f, 110f));
         Text(canvas, "Aviso", "El menú llegará pronto.", "The menu is on its way.", 28, Ink,
-            new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(900f, 40f));
+            new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(900f, 40f));
         LanguageButtons(canvas);
         yield return 0.2f;
 
@@ -54,9 +54,9 @@ public static class PlaceholderScene
             yield return 0.2f + 0.6f * (i + 1) / Categories.Length;
         }
 
-        Model("Sombrero", TipoSkin.Gorro, Primitives.Cylinder, new Vector3(-1.4f, 0.55f, 0f), new Vector3(0.7f, 0.45f, 0.7f));
-        Model("Puerta", TipoSkin.Puerta, Primitives.Box, new Vector3(0f, 0.9f, 0.6f), new Vector3(0.9f, 1.8f, 0.08f));
-        Model("Dron", TipoSkin.Dron, Primitives.Box, new Vector3(1.4f, 0.7f, 0f), new Vector3(0.8f, 0.2f, 0.8f));
+        Model("Sombrero", TipoSkin.Gorro, Primitives.Cylinder, new Vector3(-1.5f, 1.2f, 0f), new Vector3(0.7f, 0.3f, 0.7f));
+        Model("Puerta", TipoSkin.Puerta, Primitives.Box, new Vector3(0f, 1.35f, 0.6f), new Vector3(0.8f, 1.4f, 0.08f));
+        Model("Dron", TipoSkin.Dron, Primitives.Box, new Vector3(1.5f, 1.2f, 0f), new Vector3(0.8f, 0.2f, 0.8f));
         yield return 0.95f;
 
         LoadingScreen.Build();

@@ -30,6 +30,12 @@ public static class SkinCatalogue
 
     public static void Fill(ES_Datos_Contenido contenido)
     {
+        // The pictures are drawn pixel by pixel: all sixty at once, on every core, keeps start-up short.
+        int porCategoria = ES_Datos.SkinsPorCategoria;
+        var todas = new ES_Skin_Contenedor[Categorias.Length * porCategoria];
+        Parallel.For(0, todas.Length, n => todas[n] = Skin((TipoSkin)(n / porCategoria), n % porCategoria));
+
+        ES_Skin_Contenedor[] Category(TipoSkin tipo) => todas[((int)tipo * porCategoria)..(((int)tipo + 1) * porCategoria)];
         contenido.skinsGorro = Category(TipoSkin.Gorro);
         contenido.skinsArma = Category(TipoSkin.Arma);
         contenido.skinsPuerta = Category(TipoSkin.Puerta);
@@ -38,21 +44,16 @@ public static class SkinCatalogue
         contenido.skinsDron = Category(TipoSkin.Dron);
     }
 
-    static ES_Skin_Contenedor[] Category(TipoSkin tipo)
+    static ES_Skin_Contenedor Skin(TipoSkin tipo, int i)
     {
-        var skins = new ES_Skin_Contenedor[ES_Datos.SkinsPorCategoria];
-        for (int i = 0; i < skins.Length; i++)
+        var (nombre, descripcion, rareza) = Skins[i];
+        return new ES_Skin_Contenedor
         {
-            var (nombre, descripcion, rareza) = Skins[i];
-            skins[i] = new ES_Skin_Contenedor
-            {
-                nombre = $"{Categorias[(int)tipo]} {nombre}",
-                descripcion = descripcion,
-                rareza = rareza,
-                textura = SkinTextures.Create(tipo, i),
-                probabilidad = PesoPorRareza[rareza],
-            };
-        }
-        return skins;
+            nombre = $"{Categorias[(int)tipo]} {nombre}",
+            descripcion = descripcion,
+            rareza = rareza,
+            textura = SkinTextures.Create(tipo, i),
+            probabilidad = PesoPorRareza[rareza],
+        };
     }
 }

@@ -71,6 +71,26 @@ public static class ES_Utilidades
     /// <summary>Maps an angle above 180 into the negative half; every other angle is left as it is.</summary>
     public static float NormalizarAngulo(float angulo) => angulo > 180f ? angulo - 360f : angulo;
 
+    /// <summary>
+    /// The walkable point under a position: a ray straight down (at most 5 m, from 0.25 m higher
+    /// when asked) finds static floor or stairs, then the nearest navigation-mesh point within
+    /// 1.5 m of the hit, raised by 0.1 m. No value when either search finds nothing.
+    /// </summary>
+    public static Vector3? PuntoEnSuelo(Vector3 posicion, bool aumentarDistanciaVertical)
+    {
+        Vector3 origen = aumentarDistanciaVertical ? posicion + Vec.Up * ElevacionRayo : posicion;
+        int suelos = Layers.Mask(ES_Tags.Estatico, ES_Tags.Escalera);
+        if (!Physics.Raycast(origen, Vec.Down, out var golpe, AlcanceRayoSuelo, suelos)) return null;
+        if (!NavMesh.SamplePosition(golpe.Point, DistanciaMallaNavegacion, out var punto)) return null;
+        return punto.Position + Vec.Up * ElevacionResultado;
+    }
+
+    const float ElevacionRayo = 0.25f;
+    const float AlcanceRayoSuelo = 5f;
+    const float DistanciaMallaNavegacion = 1.5f;
+    /// <summary>Keeps a point placed on the mesh from sinking into the floor it was sampled from.</summary>
+    const float ElevacionResultado = 0.1f;
+
     /// <summary>Sets the local scale so the world scale becomes <paramref name="deseada"/>; the parents' scale must have no zero component.</summary>
     public static void FijarEscalaGlobal(Transform transform, Vector3 deseada)
     {

@@ -123,7 +123,7 @@ public class NavAgentTests
         }
 
         Assert.True(Vector3.Distance(RoomB, agent.Transform.Position) < 1e-3f);
-        Assert.True(slowest > agent.Speed * 0.5f, $"slowed to {slowest} on the way");
+        Assert.True(slowest > agent.Speed * 0.75f, $"slowed to {slowest} on the way");
         Assert.True(frames * Dt < length / agent.Speed + 1.5f, $"took {frames * Dt} s for {length} m");
     }
 
@@ -356,6 +356,23 @@ public class NavAgentTests
         if (encounter == Encounter.HeadOn) Assert.True(Vector3.Distance(west, b.Transform.Position) < 0.05f, $"b ended at {b.Transform.Position}");
     }
 
+    [Fact]
+    public void DataOwnedByAComponentGoesWithIt()
+    {
+        using var world = new World();
+        var owner = new SceneObject("level").AddComponent<NavAgent>(); // any component will do
+        owner.Enabled = false;
+        var instance = NavMesh.Add(NavScene.TwoRooms().Build(), Vector3.Zero, Quaternion.Identity, owner);
+        world.Step(Dt);
+        Assert.True(instance.IsValid);
+
+        owner.SceneObject.Destroy();
+        world.StepFrames(2, Dt);
+
+        Assert.False(instance.IsValid);
+        Assert.False(NavMesh.SamplePosition(RoomA, 1f, out _));
+    }
+
     [Theory]
     [InlineData(0, 0, true)]
     [InlineData(1, 1, true)]
@@ -402,23 +419,33 @@ public class NavAgentTests
     }
 
     [Fact]
-    public void MovingAgentsDoNotAllocateFromFrameToFrame()
+    public void MovingAgentsAndObstaclesDoNotAllocateFromFrameToFrame()
     {
         using var world = new World();
-        NavMesh.Add(NavScene.TwoRooms().Build());
+        var data = NavScene.TwoRooms().Build();
+        NavMesh.Add(data);
         var agents = new[] { Spawn(RoomA), Spawn(new Vector3(1, 0, 5)), Spawn(new Vector3(11, 0, 5)) };
+        var door = new SceneObject("sliding door");
+        door.AddComponent(new NavMeshObstacle { Size = new Vector3(0.1f, 2, 1.2f) });
         world.Step(Dt);
         long before = 0;
+        int cutsBefore = 0;
         for (int frame = 0; frame < 400; frame++)
         {
-            if (frame == 100) before = GC.GetAllocatedBytesForCurrentThread();
-            // A chase: the target moves a little every frame.
+            if (frame == 100)
+            {
+                before = GC.GetAllocatedBytesForCurrentThread();
+                cutsBefore = data.Version;
+            }
+            // A chase: the target moves a little every frame; the door slides in and out of its frame.
             var target = new Vector3(6 + 4 * MathF.Sin(frame * 0.02f), 0, 3);
             foreach (var agent in agents) agent.SetDestination(target);
+            door.Transform.Position = new Vector3(6, 1, 3 + 1.3f * MathF.Sin(frame * 0.05f));
             world.Step(Dt);
         }
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 300;
 
         Assert.True(perFrame < 64, $"{perFrame} bytes allocated per frame");
+        Assert.True(data.Version - cutsBefore > 50, "the door was cut again as it slid");
     }
 }

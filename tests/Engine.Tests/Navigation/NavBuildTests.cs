@@ -142,7 +142,7 @@ public class NavBuildTests
         var input = new NavBuildInput();
         input.AddMesh(local.Vertices, local.Indices, place);
 
-        var data = NavMeshBuilder.Build(NavScene.Agent, input, null, position, rotation);
+        var data = NavMeshBuilder.Build(NavScene.Agent, input, input.BoundsIn(position, rotation), position, rotation);
         NavMesh.Add(data, position, rotation);
 
         // Built in the pose's frame: the same grid as the rooms built where they were modelled.
@@ -153,6 +153,21 @@ public class NavBuildTests
         Assert.Equal(NavPathStatus.Complete, path.Status);
         Assert.True(Vector3.Distance(Vector3.Transform(RoomB, place), path.Last) < 0.01f);
         Assert.InRange(path.Length, 10.5f, 10.8f);
+    }
+
+    [Fact]
+    public void AFurnishedHouseIsOneMeshOverThreeFloors()
+    {
+        using var world = new World();
+        NavMesh.Add(NavLevels.House(out _).Build());
+        var path = new NavPath();
+        var attic = new Vector3(4.4f, 2 * NavLevels.StoreyHeight, 11.67f); // by the doorway of the far attic room
+
+        Assert.True(NavMesh.CalculatePath(new Vector3(2, 0, 2), attic, path));
+
+        Assert.Equal(NavPathStatus.Complete, path.Status);
+        Assert.True(Vector3.Distance(attic, path.Last) < 0.05f);
+        AssertWalkable(path);
     }
 
     static float CrossingZ(NavPath path, float x)

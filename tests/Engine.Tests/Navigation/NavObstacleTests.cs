@@ -105,4 +105,37 @@ public class NavObstacleTests
         Assert.True(NavMesh.SamplePosition(new Vector3(3.9f, 0, 3), 0.01f, out _));
         Assert.False(NavMesh.SamplePosition(new Vector3(3.5f, 0, 3.5f), 0.01f, out _));
     }
+
+    [Fact]
+    public void AnAgentAnObstacleIsDroppedOnWalksOutOfTheCut()
+    {
+        using var world = new World();
+        NavMesh.Add(new NavScene().Floor(0, 0, 12, 6).Build());
+        var agent = NavAgentTests.Spawn(new Vector3(3, 0, 3));
+        world.Step(Dt);
+
+        Block(new Vector3(3, 1, 3), new Vector3(1.2f, 2, 1.2f)); // the cut reaches 0.9 m either side
+        agent.SetDestination(new Vector3(11, 0, 3));
+        world.StepSeconds(4f, Dt);
+
+        Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
+        Assert.True(Vector3.Distance(new Vector3(11, 0, 3), agent.Transform.Position) < 0.01f, $"at {agent.Transform.Position}");
+    }
+
+    [Fact]
+    public void APathFromInsideACutStartsAtItsEdgeAndKeepsBothEndsWhenItCannotGoOn()
+    {
+        using var world = new World();
+        NavMesh.Add(Corridor().Build());
+        Block(new Vector3(3, 1, 1), new Vector3(1.2f, 2, 3)); // cuts x 2.1..3.9 across the whole corridor
+        var path = new NavPath();
+
+        Assert.True(NavMesh.CalculatePath(new Vector3(2.8f, 0, 1), new Vector3(11, 0, 1), path));
+
+        // The start snaps to the nearer (west) edge of the cut, which is also the reachable point nearest the goal.
+        Assert.Equal(NavPathStatus.Partial, path.Status);
+        Assert.Equal(2, path.CornerCount);
+        Assert.True(Vector3.Distance(path[0], path[1]) < 1e-3f);
+        Assert.InRange(path[0].X, 2.05f, 2.15f);
+    }
 }

@@ -69,6 +69,9 @@ public abstract class FoundationTest : IDisposable
         ES_EstadoEscena.estadoEscena = null;
         ES_EstadoJuego.estadoJuego = null;
         ManagerIdioma.managerIdioma = null;
+        Sonidos.sonidos = null;
+        ST_Audio.audio = null;
+        SD_SonidosMenu.sonidosMenu = null;
     }
 
     public virtual void Dispose()

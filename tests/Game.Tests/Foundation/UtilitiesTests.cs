@@ -106,4 +106,46 @@ public class UtilitiesTests : FoundationTest
         ES_Utilidades.ActivarImagen(image, ask);
         Assert.Equal((expectEnabled, expectRaycast), (image.Enabled, image.RaycastTarget));
     }
+
+    /// <summary>
+    /// A static floor 4 m across with its top at y = 0 and a navigation mesh on it, and a lower
+    /// floor 10 m down (with a mesh too) that the 5 m ray must never reach.
+    /// </summary>
+    void Floors(string floorLayer)
+    {
+        Layers.Reset();
+        Encierro.Content.TagsAndLayers.Register();
+        var floor = new SceneObject("floor") { Layer = Layers.IndexOf(floorLayer) };
+        floor.Transform.Position = new Vector3(0, -0.1f, 0);
+        floor.AddComponent(new BoxCollider { Size = new Vector3(4, 0.2f, 4) });
+        var input = new NavBuildInput();
+        input.AddBox(new Vector3(0, -0.1f, 0), new Vector3(4, 0.2f, 4));
+        input.AddBox(new Vector3(20, -10.1f, 0), new Vector3(6, 0.2f, 6));
+        NavMesh.Add(NavMeshBuilder.Build(new NavAgentSettings { Radius = 0.3f, Height = 1.8f, CellSize = 0.1f }, input));
+        Physics.SyncTransforms();
+    }
+
+    [Theory]
+    [InlineData(0.5f, 1.0f, 0.5f, false, true)]     // 1 m above the floor
+    [InlineData(0.5f, 4.9f, 0.5f, false, true)]
+    [InlineData(0.5f, 5.2f, 0.5f, false, false)]    // the floor is out of the ray's reach
+    [InlineData(0.5f, -0.1f, 0.5f, false, false)]   // starting inside the slab's top finds nothing below
+    [InlineData(0.5f, -0.1f, 0.5f, true, true)]     // raised a quarter metre first, it does
+    [InlineData(20f, 1.0f, 0f, false, false)]       // over empty space, though a mesh lies 11 m below
+    public void GroundPointIsOnStaticFloorAndTheMesh(float x, float y, float z, bool raise, bool found)
+    {
+        Floors(ES_Tags.Estatico);
+        Vector3? point = ES_Utilidades.PuntoEnSuelo(new Vector3(x, y, z), raise);
+        Assert.Equal(found, point.HasValue);
+        if (found) Assert.True(Vector3.Distance(new Vector3(x, 0.1f, z), point!.Value) < 0.15f, $"got {point}");
+    }
+
+    [Theory]
+    [InlineData("Escalera", true)]
+    [InlineData("Interactivo", false)]
+    public void OnlyStaticFloorsAndStairsCount(string layer, bool found)
+    {
+        Floors(layer);
+        Assert.Equal(found, ES_Utilidades.PuntoEnSuelo(new Vector3(0.5f, 1f, 0.5f), false).HasValue);
+    }
 }
