@@ -37,12 +37,12 @@ public class HostTests
     public void EveryFlagParses()
     {
         var o = HostOptions.Parse(new[] { "--scene", "Casa", "--data-dir", "/tmp/x", "--fullscreen", "--width", "1920", "--height", "1080",
-            "--frames", "5", "--screenshot", "a.png", "--headless", "--no-vsync" }, out var error);
+            "--frames", "5", "--screenshot", "a.png", "--headless", "--no-vsync", "--nav-debug" }, out var error);
         Assert.Null(error);
         Assert.Equal(new HostOptions
         {
             Scene = "Casa", DataDir = "/tmp/x", Fullscreen = true, Width = 1920, Height = 1080, Frames = 5,
-            Screenshot = "a.png", Headless = true, NoVSync = true,
+            Screenshot = "a.png", Headless = true, NoVSync = true, NavDebug = true,
         }, o);
         Assert.False(HostOptions.Parse(new[] { "--fullscreen", "--windowed" }, out _)!.Fullscreen);
     }

@@ -17,5 +17,6 @@ public static class SceneTable
         UiDemoScene.Register(scenes);
         scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
         FiguresDemoScene.Register(scenes);
+        NavDemoScene.Register(scenes);
     }
 }
