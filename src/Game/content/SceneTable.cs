@@ -17,6 +17,9 @@ public static class SceneTable
         UiDemoScene.Register(scenes);
         scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
         FiguresDemoScene.Register(scenes);
+        InteraccionDemoScene.Register(scenes);
+        NavDemoScene.Register(scenes);
+        TestRoomScene.Register(scenes);
         HouseScene.Register(scenes);
     }
 }
