@@ -10,24 +10,61 @@ public class HouseNavigationTests : IClassFixture<HouseWorld>
     readonly HouseWorld _house;
     static readonly int Solid = 1 << HouseObjects.LayerOf(TagsAndLayers.Estatico) | 1 << HouseObjects.LayerOf(TagsAndLayers.Escalera);
 
-    public HouseNavigationTests(HouseWorld house) => _house = house;
+    public HouseNavigationTests(HouseWorld house)
+    {
+        _house = house;
+        // The player cuts his own place out of the mesh; these tests are about the house.
+        if (HouseScene.Player!.Player.Objeto.navMeshObstacle is { Enabled: true } own)
+        {
+            own.Enabled = false;
+            _house.World.Step(HouseWorld.Frame);
+        }
+    }
 
     [Fact]
-    public void Every_room_is_reachable_on_the_navigation_mesh_from_the_start_point()
+    public void Every_room_is_reachable_on_the_navigation_mesh_from_the_start_point_with_the_doors_open()
     {
-        var plan = _house.Plan;
-        int agent = _house.House.EnemyAgentType;
-        Assert.True(NavMesh.SamplePosition(plan.Place("InicioJugador").Position, 0.5f, out var start, agent));
-        var path = new NavPath();
-        var unreachable = new List<string>();
-        foreach (var room in plan.Rooms.Where(r => !r.ForDrone))
+        // Open leaves stay in the way, as they are in the game: they must not wall a room off.
+        var shut = DoorObstacles(kind => kind != DoorKind.Bisagra).ToList();
+        foreach (var o in shut) o.Enabled = false;
+        _house.World.Step(HouseWorld.Frame);
+        try
         {
-            var target = WalkablePointIn(plan, room, agent);
-            if (target == null) { unreachable.Add($"{room.Name} has no walkable floor"); continue; }
-            if (!NavMesh.CalculatePath(start.Position, target.Value, path, agent) || path.Status != NavPathStatus.Complete)
-                unreachable.Add($"{room.Name} ({path.Status}) to {target} ended at {path.Corners[path.CornerCount - 1]}");
+            var unreachable = _house.Plan.Rooms.Where(r => !r.ForDrone && !Reachable(r)).Select(r => r.Name).ToList();
+            Assert.True(unreachable.Count == 0, string.Join(", ", unreachable));
         }
-        Assert.True(unreachable.Count == 0, string.Join("\n", unreachable));
+        finally
+        {
+            foreach (var o in shut) o.Enabled = true;
+            _house.World.Step(HouseWorld.Frame);
+        }
+    }
+
+    [Theory]
+    // Rooms whose only way in is a locked or puzzle door, shut as the game starts.
+    [InlineData("CuartoHerramientas")]
+    [InlineData("DormitorioAbuela")]
+    [InlineData("Capilla")]
+    [InlineData("CuartoOscuro")]
+    [InlineData("Bodega")]
+    [InlineData("EscaleraDesvan")]
+    public void A_shut_door_cuts_its_room_out_of_the_enemys_way(string room)
+        => Assert.False(Reachable(_house.Plan.Room(room)));
+
+    bool Reachable(HouseRoom room)
+    {
+        int agent = _house.House.EnemyAgentType;
+        Assert.True(NavMesh.SamplePosition(_house.Plan.Place("InicioJugador").Position, 0.5f, out var start, agent));
+        var target = WalkablePointIn(_house.Plan, room, agent);
+        if (target == null) return false;
+        var path = new NavPath();
+        return NavMesh.CalculatePath(start.Position, target.Value, path, agent) && path.Status == NavPathStatus.Complete;
+    }
+
+    IEnumerable<NavMeshObstacle> DoorObstacles(Func<DoorKind, bool> which)
+    {
+        foreach (var (name, door) in _house.House.Doors)
+            if (which(_house.Plan.Door(name).Kind) && door.GetComponentInChildren<NavMeshObstacle>() is { Enabled: true } obstacle) yield return obstacle;
     }
 
     [Fact]

@@ -1,18 +1,28 @@
 using Encierro.Content;
 using Engine;
+using Engine.Backends.Headless;
 
 namespace Encierro.Tests.House;
 
-/// <summary>A headless world with the house scene loaded and one frame stepped, shared by the tests of a class.</summary>
+/// <summary>
+/// A headless world with the house scene loaded and one frame stepped, shared by the tests of a
+/// class: keys and mouse go in through <see cref="Input"/>, sounds are recorded.
+/// </summary>
 public sealed class HouseWorld : IDisposable
 {
     public const float Frame = 1f / 60f;
+    readonly string _data;
 
     public HouseWorld()
     {
         Log.ConsoleEnabled = false;
         Layers.Reset();
+        _data = Path.Combine(Path.GetTempPath(), "encierro-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_data);
+        DataFolder.Override(_data);
         World = new World();
+        World.AddSystem(new InputSystem(Input));
+        World.AddSystem(new AudioSystem(Audio));
         HouseScene.Register(World.Scenes);
         World.Scenes.Load(HouseScene.Name);
         World.Step(Frame);
@@ -20,6 +30,8 @@ public sealed class HouseWorld : IDisposable
     }
 
     public World World { get; }
+    public HeadlessInput Input { get; } = new() { ScreenWidth = 1280, ScreenHeight = 720 };
+    public HeadlessAudio Audio { get; } = new();
     public HouseObjects House { get; }
     public HousePlan Plan => House.Plan;
 
@@ -27,5 +39,6 @@ public sealed class HouseWorld : IDisposable
     {
         World.Dispose();
         Layers.Reset();
+        DataFolder.Override(null);
     }
 }

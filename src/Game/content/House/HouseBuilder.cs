@@ -101,10 +101,13 @@ public static class HouseBuilder
             bool open = door.Kind == DoorKind.Bisagra;
             pivot.Transform.SetPositionAndRotation(HouseLayout.DoorHinge(door), Rot.Euler(0, open ? OpenYaw(objects.Plan, door) : HouseLayout.DoorYaw(door), 0));
             var leaf = new SceneObject("Hoja", pivot.Transform);
-            leaf.Transform.LocalPosition = new Vector3(door.Width * 0.5f, door.Height * 0.5f, 0);
-            leaf.Transform.LocalScale = new Vector3(door.Width - 0.02f, door.Height - 0.02f, 0.045f);
+            leaf.Transform.LocalPosition = new Vector3(door.Width * 0.5f, door.Height * 0.5f, LeafOffset(objects.Plan, door));
+            leaf.Transform.LocalScale = new Vector3(door.Width - 0.02f, door.Height - 0.02f, LeafThickness);
             leaf.AddComponent(new MeshRenderer { Mesh = Primitives.Box, SharedMaterial = wood });
             leaf.AddComponent(new BoxCollider());
+            // The leaf is in the enemy's way, shut across the doorway or open against the jamb;
+            // the doors of the game move it, and the cut follows.
+            leaf.AddComponent(new NavMeshObstacle { Shape = NavObstacleShape.Box });
             foreach (float side in new[] { -1f, 1f })
             {
                 var knob = new SceneObject("Pomo", pivot.Transform);
@@ -114,6 +117,20 @@ public static class HouseBuilder
             }
             objects.AddDoor(door.Name, pivot);
         }
+    }
+
+    const float LeafThickness = 0.04f;
+
+    /// <summary>
+    /// Which side of the hinge line the leaf's thickness goes: the side that, swung open, lies
+    /// against the jamb and not in the doorway, so an open door leaves the whole opening clear.
+    /// </summary>
+    static float LeafOffset(HousePlan plan, HouseDoor door)
+    {
+        var open = Rot.Euler(0, OpenYaw(plan, door), 0);
+        var across = Vector3.Transform(Vector3.UnitZ, open);
+        var towardOpening = door.AlongX ? new Vector3(door.HingeAtMin ? 1 : -1, 0, 0) : new Vector3(0, 0, door.HingeAtMin ? 1 : -1);
+        return (Vector3.Dot(across, towardOpening) > 0 ? -1f : 1f) * LeafThickness * 0.5f;
     }
 
     /// <summary>The yaw of a leaf swung 90° into the room it opens into.</summary>
@@ -212,6 +229,7 @@ public static class HouseBuilder
             var obj = new SceneObject(place.Name, parent.Transform);
             obj.Transform.SetPositionAndRotation(place.Position, place.Rotation);
             if (place.Kind == PlaceKind.BloqueoDron) obj.Tag = TagsAndLayers.BloquearDron;
+            if (place.Kind == PlaceKind.Escala) obj.Tag = FirstPersonTexts.TagEscalera;
             if (place.IsVolume && IsTriggerVolume(place.Kind))
             {
                 // Out of the view ray's and the enemy's sight lines: these volumes are felt, not seen.

@@ -257,8 +257,8 @@ public static class HouseGeometry
         float bottom = ladder.Foot.Y, height = top.FloorY + 1.0f - bottom;
         var forward = Vector3.Transform(Vector3.UnitZ, Rot.Euler(0, ladder.Facing, 0));
         var right = Vector3.Transform(Vector3.UnitX, Rot.Euler(0, ladder.Facing, 0));
-        // The rungs stand against the far side of the hatch, 0.45 m in front of the climber's feet.
-        var foot = ladder.Foot + forward * 0.45f;
+        // The rungs stand at the far edge of the hatch, in front of the climber's feet.
+        var foot = ladder.Foot + forward * ladder.RungDistance;
         var rotation = Rot.Euler(0, ladder.Facing, 0);
         foreach (float side in new[] { -0.22f, 0.22f })
             boxes.Add(new HouseBox(ladder.BottomRoom, foot + right * side + new Vector3(0, height / 2, 0), new Vector3(0.05f, height, 0.05f), rotation, HouseSurface.Metal, new Color(0.3f, 0.3f, 0.32f), true, false, BoxRole.Estatico));

@@ -121,7 +121,7 @@ public static partial class HouseLayout
         Free(plan, "Invernadero", Piscina, 21.4f, 16.2f, 90);
         Free(plan, "Invernadero", Planta, 19.45f, 14.45f, 0);
         Free(plan, "Invernadero", Planta, 23.55f, 14.45f, 0);
-        Free(plan, "Invernadero", Planta, 19.45f, 17.55f, 0);
+        Free(plan, "Invernadero", Planta, 21.0f, 17.55f, 0);
 
         Against(plan, "CuartoHerramientas", Wall.East, 17.0f, Estanteria, width: 1.2f);
         Lamp(plan, "CuartoHerramientas", 25, 17, flicker: true);

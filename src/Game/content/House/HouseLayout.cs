@@ -124,7 +124,7 @@ public static partial class HouseLayout
         Door(plan, "Sala_Estudio", "SalaPrincipal", "Estudio", DoorKind.Bisagra, 19, 4, opensIntoA: false);
         Door(plan, "Juegos_Pasillo", "SalaJuegos", "PasilloPlantaBaja", DoorKind.Bisagra, 21.5f, 8);
         Door(plan, "Juegos_Invernadero", "SalaJuegos", "Invernadero", DoorKind.ConLlave, 21.5f, 14);
-        Door(plan, "Cine_Invernadero", "Cine", "Invernadero", DoorKind.Bisagra, 19, 16, opensIntoA: false);
+        Door(plan, "Cine_Invernadero", "Cine", "Invernadero", DoorKind.Bisagra, 19, 16);
         Door(plan, "PZ_1_Puerta", "Invernadero", "CuartoHerramientas", DoorKind.Puzle, 24, 17);
         Door(plan, "EscaleraSotano_Pasillo", "EscaleraSotano", "PasilloPlantaBaja", DoorKind.Abertura, 25, 8, width: 1.2f);
 
@@ -133,7 +133,9 @@ public static partial class HouseLayout
         Door(plan, "Distribuidor_Pasillo", "Distribuidor", "PasilloPlantaAlta", DoorKind.Abertura, 9, 8, width: 1.4f);
         Door(plan, "Distribuidor_Juguetes", "Distribuidor", "CuartoJuguetes", DoorKind.Bisagra, 10, 10.5f, opensIntoA: false);
         Door(plan, "PZ_3_Puerta", "Distribuidor", "DormitorioAbuela", DoorKind.Puzle, 10, 14.5f);
-        Door(plan, "Distribuidor_Trastero", "Distribuidor", "Trastero", DoorKind.Bisagra, 9, 16, opensIntoA: false);
+        // Hung on its far jamb and opening back into the landing corridor: swung into the store
+        // room, the leaf would wall off its shelf corner.
+        Door(plan, "Distribuidor_Trastero", "Distribuidor", "Trastero", DoorKind.Bisagra, 9, 16, hingeAtMin: false);
         Door(plan, "Trastero_SalaEstar", "Trastero", "SalaEstar", DoorKind.Bisagra, 6, 17);
         Door(plan, "Costura_Pasillo", "CuartoCostura", "PasilloPlantaAlta", DoorKind.Bisagra, 4, 8);
         Door(plan, "PZ_Predmet", "CuartoCostura", "SalaEstar", DoorKind.Puzle, 3, 13);
@@ -172,7 +174,9 @@ public static partial class HouseLayout
         plan.Stairs.Add(new HouseStairs("EscaleraPrincipal", "EscaleraPrincipal", 0, 3) { StartAlong = 9.2f, Direction = 1 });
         plan.Stairs.Add(new HouseStairs("EscaleraSotano", "EscaleraSotano", -3, 0) { StartAlong = 14.8f, Direction = -1 });
         plan.Stairs.Add(new HouseStairs("EscaleraDesvan", "EscaleraDesvan", 3, 6) { StartAlong = 9.2f, Direction = 1 });
-        plan.Ladders.Add(new HouseLadder("Escala_Trastero", "Trastero", "Desvan", new Vector3(8.3f, 3, 17.35f), 0, new PlanRect(7.8f, 17.0f, 8.8f, 17.9f)));
+        // A loft ladder under a hatch a metre square: the climber faces west and steps off its
+        // top onto the attic floor beyond; a body dropping back down the hatch falls clear.
+        plan.Ladders.Add(new HouseLadder("Escala_Trastero", "Trastero", "Desvan", new Vector3(8.4f, 3, 16.7f), 270, new PlanRect(7.8f, 16.2f, 8.85f, 17.2f)));
     }
 
     static void AddWindows(HousePlan plan)

@@ -14,6 +14,9 @@ public static class HouseScene
     /// <summary>The house last built, with its objects by name, for the parts that fill its places.</summary>
     public static HouseObjects? Current { get; private set; }
 
+    /// <summary>The player of the house last built.</summary>
+    public static HousePlayer.Parts? Player { get; private set; }
+
     public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
 
     public static IEnumerable<float> Build(Scene scene)
@@ -31,15 +34,13 @@ public static class HouseScene
         Current.EnemyAgentType = agentType;
         yield return 0.9f;
 
-        var start = plan.Place("InicioJugador");
-        var eye = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        eye.Transform.SetPositionAndRotation(start.Position + new Vector3(0, 1.65f, 0), start.Rotation);
-        if (Environment.GetEnvironmentVariable("VIEW") is { } v) { var f = v.Split(',').Select(float.Parse).ToArray(); eye.Transform.SetPositionAndRotation(new Vector3(f[0], f[1], f[2]), Rot.Euler(f[4], f[3], 0)); }
-        eye.AddComponent(new Camera { FieldOfView = 65f, NearClip = 0.05f, FarClip = 60f, BackgroundColor = NightSky });
+        Player = HousePlayer.Build(Current, desktop: true);
+        Current.Root.AddComponent(new HouseAmbience { Plan = plan });
         yield return 1f;
     }
 
-    static readonly Color NightSky = new(0.012f, 0.016f, 0.03f);
+    /// <summary>The night beyond the windows.</summary>
+    public static readonly Color NightSky = new(0.012f, 0.016f, 0.03f);
 
     /// <summary>
     /// A dark house: the ambient light alone shows shapes and no colour, the lamps make pools, the
