@@ -16,6 +16,7 @@ public sealed record HostOptions
     public string? Screenshot { get; init; }
     public bool Headless { get; init; }
     public bool BenchRender { get; init; }
+    public bool BenchSim { get; init; }
     public bool NoVSync { get; init; }
     public bool NavDebug { get; init; }
 
@@ -34,6 +35,7 @@ public sealed record HostOptions
           --nav-debug          draw the navigation mesh and the agents' paths
           --headless           run without a window (benchmarks, checks)
           --bench-render       time a house-sized scene against a bare raylib loop (--frames N sets the length)
+          --bench-sim          run the house headless on one core with the walk-through bot and print its speed
         """;
 
     /// <summary>Parses the arguments; null with an error message for anything it does not understand.</summary>
@@ -61,6 +63,7 @@ public sealed record HostOptions
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--bench-render": o = o with { BenchRender = true }; break;
+                case "--bench-sim": o = o with { BenchSim = true }; break;
                 case "--no-vsync": o = o with { NoVSync = true }; break;
                 case "--nav-debug": o = o with { NavDebug = true }; break;
                 case "--scene":

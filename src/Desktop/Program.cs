@@ -17,6 +17,7 @@ public static class Program
             return 0;
         }
         if (options.BenchRender) return RenderBenchmark.Run(options);
+        if (options.BenchSim) return SimBenchmark.Run(options);
         return DesktopHost.Run(options);
     }
 }

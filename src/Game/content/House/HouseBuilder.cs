@@ -213,9 +213,6 @@ public static class HouseBuilder
         }
     }
 
-    /// <summary>Kinds of place whose later component reacts to something entering it.</summary>
-    static bool IsTriggerVolume(PlaceKind kind) => kind is PlaceKind.ZonaCrujido or PlaceKind.Muneco or PlaceKind.ZonaSusto
-        or PlaceKind.Disparador or PlaceKind.Escala or PlaceKind.BloqueoDron or PlaceKind.VolumenFantasma;
 
     static void BuildPlaces(HouseObjects objects)
     {
@@ -230,13 +227,10 @@ public static class HouseBuilder
             obj.Transform.SetPositionAndRotation(place.Position, place.Rotation);
             if (place.Kind == PlaceKind.BloqueoDron) obj.Tag = TagsAndLayers.BloquearDron;
             if (place.Kind == PlaceKind.Escala) obj.Tag = FirstPersonTexts.TagEscalera;
-            if (place.IsVolume && IsTriggerVolume(place.Kind))
-            {
-                // Out of the view ray's and the enemy's sight lines: these volumes are felt, not seen.
-                obj.Layer = Layers.IgnoreRaycast;
-                obj.AddComponent(new BoxCollider { Size = place.Size, IsTrigger = true });
-            }
             objects.AddPlace(place.Name, obj);
+            // The ladder works now; the other volumes get their trigger with the part that listens
+            // to it (HouseObjects.Trigger), as each costs a broad-phase query every physics step.
+            if (place.Kind == PlaceKind.Escala) objects.Trigger(place.Name);
         }
     }
 }

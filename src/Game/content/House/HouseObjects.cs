@@ -46,6 +46,21 @@ public sealed class HouseObjects
 
     public SceneObject Place(string name) => _places.TryGetValue(name, out var obj) ? obj : throw new KeyNotFoundException($"The house has no place called {name}.");
 
+    /// <summary>
+    /// The trigger box of a volume place, sized and turned as the plan has it, made on first
+    /// request: the part that fills the place asks for it. It is out of the view ray's and the
+    /// enemy's sight lines: these volumes are felt, not seen.
+    /// </summary>
+    public BoxCollider Trigger(string name)
+    {
+        var obj = Place(name);
+        if (obj.GetComponent<BoxCollider>() is { IsTrigger: true } existing) return existing;
+        var place = Plan.Place(name);
+        if (!place.IsVolume) throw new ArgumentException($"{name} is a point, not a volume.", nameof(name));
+        obj.Layer = Layers.IgnoreRaycast;
+        return obj.AddComponent(new BoxCollider { Size = place.Size, IsTrigger = true });
+    }
+
     internal void AddPlace(string name, SceneObject obj) => _places.Add(name, obj);
     internal void AddDoor(string name, SceneObject obj) => _doors.Add(name, obj);
     internal void AddOpening(string name, SceneObject obj) => _openings.Add(name, obj);

@@ -24,6 +24,7 @@ public static class HousePlayer
     public const float WalkSpeed = 3.2f;
     /// <summary>Frames per unit of climb: 0.04 m a frame, a steady 2.4 m/s at 60 frames.</summary>
     public const float LadderPace = 25f;
+    public const float ObstacleStep = 1.0f;
     /// <summary>Lives a house run starts with.</summary>
     public const int Lives = 3;
 
@@ -69,6 +70,9 @@ public static class HousePlayer
 
         var player = JugadorContent.Equipar(body.Objeto, body.Camara, body.Controlador, body.Mirada);
         player.Objeto.puntoResucitacion = house.Place("PuntoResucitacion").Transform;
+        // The player's cut in the enemy's mesh follows him a metre at a time: recut every tenth of
+        // a metre, the mesh round him would be rebuilt thirty times a second as he walks.
+        if (player.Objeto.navMeshObstacle is { } own) own.MoveThreshold = ObstacleStep;
         FirstPersonRig.ConstruirControles(body);
         return new Parts { Body = body, Player = player, SceneState = state, Sounds = sounds };
     }

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using Encierro.Content;
+using Engine;
+using Engine.Backends.Headless;
+
+namespace Encierro.Desktop;
+
+/// <summary>
+/// Runs the house headless on one core with the walk-through bot touring it on the player's keys
+/// and mouse, steps fixed 60 Hz frames as fast as it can, and prints simulated seconds per wall
+/// second, the median time of a frame's update and the bytes allocated per frame once the house
+/// has settled (the first seconds, which make every clip and mesh, are left out). Nothing is drawn:
+/// the cameras are off, as no one is looking; the render benchmark times the drawing.
+/// </summary>
+public static class SimBenchmark
+{
+    const float Frame = 1f / 60f;
+    const float WarmupSeconds = 5f;
+
+    public static int Run(HostOptions options)
+    {
+        // One core: the figure is what a single thread of the machine can do.
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsWindows())
+            Process.GetCurrentProcess().ProcessorAffinity = 1;
+        if (options.DataDir != null) DataFolder.Override(options.DataDir);
+        else DataFolder.Override(Path.Combine(Path.GetTempPath(), "encierro-bench-sim"));
+        Log.ConsoleEnabled = false;
+
+        using var world = new World();
+        var input = new HeadlessInput { ScreenWidth = options.Width, ScreenHeight = options.Height };
+        Display.SetWindowSize(options.Width, options.Height);
+        world.AddSystem(new InputSystem(input));
+        world.AddSystem(new RenderSystem(new RecordingRenderBackend()));
+        world.AddSystem(new UiSystem(new HeadlessUiRenderer()));
+        world.AddSystem(new AudioSystem(new HeadlessAudio()));
+        SceneTable.RegisterAll(world.Scenes);
+        if (!world.Scenes.Load(HouseScene.Name)) return 1;
+        world.Step(Frame);
+
+        // Nothing is drawn without a window: the frame is the game's own work (rendering has its own benchmark).
+        foreach (var camera in world.FindAll<Camera>()) camera.Enabled = false;
+        var house = HouseScene.Current!;
+        var body = HouseScene.Player!.Body;
+        var bot = new HouseWalkthrough(house.Plan, house.EnemyAgentType, input, body.Transform, HouseWalkthrough.Tour(house.Plan));
+        int warmup = (int)(WarmupSeconds / Frame);
+        // The whole tour, or the frames asked for.
+        int frames = options.Frames > 0 ? options.Frames : int.MaxValue;
+        var times = new List<double>(20000);
+        long allocated = 0;
+        int measured = 0;
+        var clock = new Stopwatch();
+        var wall = Stopwatch.StartNew();
+        double wallAtWarmup = 0;
+        for (int i = 0; i < frames && !bot.Done; i++)
+        {
+            if (i == warmup) wallAtWarmup = wall.Elapsed.TotalSeconds;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            bot.Drive(Frame);
+            world.Step(Frame);
+            double ms = clock.Elapsed.TotalMilliseconds;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (i < warmup) continue;
+            times.Add(ms);
+            allocated += bytes;
+            measured++;
+        }
+        double wallSeconds = wall.Elapsed.TotalSeconds - wallAtWarmup;
+        double simulated = measured * Frame;
+        times.Sort();
+        double median = times.Count > 0 ? times[times.Count / 2] : 0;
+        double p99 = times.Count > 0 ? times[(int)(times.Count * 0.99)] : 0;
+        Console.WriteLine($"bench-sim: the house, walk-through bot, {measured} frames ({simulated:F0} s simulated) after {WarmupSeconds:F0} s of warm-up, one core");
+        Console.WriteLine($"  waypoints reached {bot.Next - bot.Stuck.Count} of {bot.Route.Count}, stuck {bot.Stuck.Count}");
+        Console.WriteLine($"  simulated seconds per wall second: {simulated / wallSeconds:F0}");
+        Console.WriteLine($"  frame update: median {median * 1000:F0} us, 99th percentile {p99 * 1000:F0} us");
+        Console.WriteLine($"  allocated: {(measured > 0 ? allocated / (double)measured : 0):F0} bytes per frame");
+        return bot.Stuck.Count == 0 ? 0 : 3;
+    }
+}
