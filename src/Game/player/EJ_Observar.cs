@@ -41,7 +41,10 @@ public class EJ_Observar : IT_Interactivo
     public bool cambioRapido;
 
     /// <summary>The inspection holding an object in front of the camera now, if any: the inspect button and key end it.</summary>
-    public static EJ_Observar? EnCurso { get; private set; }
+    public static EJ_Observar? EnCurso
+        => _enCurso is { IsDestroyed: false, _mantener: true } e && e.World == Engine.World.Current ? e : null;
+
+    static EJ_Observar? _enCurso;
 
     Transform? _camara;
     bool _inspeccionando;
@@ -58,7 +61,7 @@ public class EJ_Observar : IT_Interactivo
 
     protected override void OnDisable()
     {
-        if (EnCurso == this) EnCurso = null;
+        if (_enCurso == this) _enCurso = null;
     }
 
     /// <summary>
@@ -79,7 +82,7 @@ public class EJ_Observar : IT_Interactivo
     {
         if (accion != ObjetosTextos.PalabraFinInspeccion) return;
         _mantener = false;
-        if (EnCurso == this) EnCurso = null;
+        if (_enCurso == this) _enCurso = null;
     }
 
     IEnumerator Inspeccionar()
@@ -90,7 +93,7 @@ public class EJ_Observar : IT_Interactivo
         _camara = camara.Transform;
         _inspeccionando = true;
         _mantener = true;
-        EnCurso = this;
+        _enCurso = this;
 
         var padre = Transform.Parent;
         var posicionLocal = Transform.LocalPosition;

@@ -9,7 +9,7 @@ namespace Encierro;
 /// release is heard by the enemy and sounds by material. Most puzzle items and the drone derive
 /// from it; their overrides call the base first.
 /// </summary>
-public class IT_Recogible : IT_Interactivo
+public class IT_Recogible : IT_Interactivo, ICollisionHandler
 {
     /// <summary>The landing sound and noise.</summary>
     public enum TipoSonido { SinSonido = 0, Vidrio = 1, Metal = 2 }
