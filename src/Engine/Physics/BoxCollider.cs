@@ -22,6 +22,11 @@ public sealed class BoxCollider : Collider
         set { _size = Vector3.Abs(value); Changed(); }
     }
 
+    public override void CollectNavGeometry(NavBuildInput input)
+    {
+        if (!IsTrigger) input.AddBox(Transform.LocalToWorld, _center, _size);
+    }
+
     public override Bounds Bounds => TransformBox(Transform.LocalToWorld, _center, _size * 0.5f);
 
     internal override void CreateShapes(in ShapeFrame frame, List<RigidBodyShape> into)

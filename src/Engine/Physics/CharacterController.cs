@@ -19,6 +19,9 @@ namespace Engine;
 /// </remarks>
 public sealed class CharacterController : Collider
 {
+    /// <summary>A walking body is never ground for others to walk on.</summary>
+    public override NavGeometryKinds NavGeometryKind => NavGeometryKinds.None;
+
     const int MaxIterations = 5;
     const float Epsilon = 1e-5f;
 

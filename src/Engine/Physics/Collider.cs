@@ -8,7 +8,7 @@ namespace Engine;
 /// collider belongs to the nearest rigid body on its object or above it; without one it is static
 /// geometry that game code may still move. Its layer is its object's layer.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, INavGeometrySource
 {
     static int _idCounter;
 
@@ -57,6 +57,17 @@ public abstract class Collider : Component
 
     /// <summary>The world-space box around the collider, from its current transform.</summary>
     public abstract Bounds Bounds { get; }
+
+    /// <summary>Solid colliders are walkable geometry for a navigation build; triggers are not.</summary>
+    public virtual NavGeometryKinds NavGeometryKind => IsTrigger ? NavGeometryKinds.None : NavGeometryKinds.Colliders;
+
+    /// <summary>Round shapes give their bounding box: close enough for what an agent walks on or around.</summary>
+    public virtual void CollectNavGeometry(NavBuildInput input)
+    {
+        if (IsTrigger) return;
+        Bounds b = Bounds;
+        input.AddBox(b.Center, b.Size);
+    }
 
     /// <summary>Whether other bodies collide with it now (a disabled character controller is only seen by triggers).</summary>
     internal virtual bool IsSolid => !_isTrigger;

@@ -16,6 +16,11 @@ public sealed class MeshCollider : Collider
     public IReadOnlyList<Vector3> Vertices => _vertices;
     public IReadOnlyList<int> Indices => _indices;
 
+    public override void CollectNavGeometry(NavBuildInput input)
+    {
+        if (!IsTrigger) input.AddMesh(_vertices, _indices, Transform.LocalToWorld);
+    }
+
     public void SetTriangles(Vector3[] vertices, int[] indices)
     {
         if (indices.Length % 3 != 0) throw new ArgumentException("Indices come three per triangle.", nameof(indices));

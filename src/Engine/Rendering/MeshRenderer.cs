@@ -8,7 +8,7 @@ namespace Engine;
 /// <see cref="Material"/> gives this renderer its own copies first, so changing one changes this
 /// object only. Renderers on static objects are merged into the scene's static batches.
 /// </summary>
-public class MeshRenderer : Component
+public class MeshRenderer : Component, INavGeometrySource
 {
     static readonly Material[] NoMaterials = Array.Empty<Material>();
 
@@ -101,6 +101,10 @@ public class MeshRenderer : Component
     /// </summary>
     public void AppendWorldTriangles(List<Vector3> vertices, List<int> indices)
         => _mesh?.AppendWorldTriangles(Transform.LocalToWorld, vertices, indices);
+
+    public NavGeometryKinds NavGeometryKind => NavGeometryKinds.RenderMeshes;
+
+    public void CollectNavGeometry(NavBuildInput input) => AppendWorldTriangles(input.Vertices, input.Indices);
 
     /// <summary>The merged static batch this renderer is drawn in, if any.</summary>
     internal StaticBatch? Batch { get; set; }

@@ -17,5 +17,8 @@ public static class SceneTable
         UiDemoScene.Register(scenes);
         scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
         FiguresDemoScene.Register(scenes);
+        InteraccionDemoScene.Register(scenes);
+        NavDemoScene.Register(scenes);
+        TestRoomScene.Register(scenes);
     }
 }

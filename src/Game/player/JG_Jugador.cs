@@ -30,6 +30,9 @@ public class JG_Jugador : Component
     public Camera? camaraJugador;
     public AudioListener? audioListener;
 
+    /// <summary>Carves the player out of the enemy's navigation mesh, so the enemy walks round him.</summary>
+    public NavMeshObstacle? navMeshObstacle;
+
     /// <summary>The player's own voice: the cassette player plays its recordings on it.</summary>
     public AudioSource? audioJugador;
 
@@ -51,6 +54,17 @@ public class JG_Jugador : Component
     // Counts passages, so only the latest one's end unhides the player: an earlier passage ending
     // while a later one still covers its jump must not give the player away.
     int _ultimoPasaje;
+
+    // The scene state must exist before the player: the scene builds it first.
+    protected override void Awake() => RegistrarCamara();
+
+    void RegistrarCamara()
+    {
+        if (ES_EstadoEscena.estadoEscena is not { IsDestroyed: false } escena) return;
+        escena.camaraPrincipal = camaraJugador;
+        escena.camaraJugador = camaraJugador;
+        escena.audioListenerJugador = audioListener;
+    }
 
     /// <summary>Puts the player back at the respawn point, standing, and gives control back 4.5 s later.</summary>
     public void Resucitar()
@@ -89,6 +103,12 @@ public class JG_Jugador : Component
         if (audioListener != null) audioListener.Enabled = activa;
     }
 
+    /// <summary>Switches the player's cut in the enemy's navigation mesh (off inside a hiding place, on again outside).</summary>
+    public void FijarObstaculo(bool activo)
+    {
+        if (navMeshObstacle != null) navMeshObstacle.Enabled = activo;
+    }
+
     /// <summary>Carries the player through a duct from <paramref name="origen"/> to <paramref name="final"/>; ignored while a passage starts.</summary>
     public void Teletransportar(Transform origen, Transform final)
     {
@@ -111,11 +131,21 @@ public class JG_Jugador : Component
         ActivarControles();
 
         yield return new WaitSeconds(CierreCompuerta);
+        SonarCompuerta(origen.Position);
         _teletransportando = false;
 
         yield return new WaitSeconds(RestoEscondido);
         if (pasaje != _ultimoPasaje) yield break;
         if (enemigo != null && enemigo.vision != null) enemigo.vision._perderDeVista = false;
         Escondido = false;
+    }
+
+    // The hatch closing behind the player, heard where he went in.
+    static void SonarCompuerta(System.Numerics.Vector3 boca)
+    {
+        var clip = Sonidos.sonidos is { IsDestroyed: false } sonidos ? sonidos.cerrar_compuerta : null;
+        if (clip == null || ST_Audio.audio is not { IsDestroyed: false } audio) return;
+        var grupo = ES_EstadoEscena.estadoEscena is { IsDestroyed: false } escena ? escena.audioGlobal : null;
+        audio.ReproducirEn(clip, boca, 1f, grupo);
     }
 }

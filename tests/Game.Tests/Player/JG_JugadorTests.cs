@@ -39,20 +39,31 @@ public class JG_JugadorTests : IDisposable
         while (_escena.World.Clock.Time - _reloj0 < segundos - 1e-6) _escena.World.Step(EscenaJugador.Dt);
     }
 
-    // Each row switches in order and reads: body controller, look, camera, listener.
+    // Each row switches in order and reads: body controller, look, camera, listener, obstacle.
     [Theory]
-    [InlineData("DesactivarControles", "off,off,on,on")]
-    [InlineData("DesactivarCamara", "on,on,off,off")]
-    [InlineData("DesactivarControles,DesactivarCamara,ActivarControles", "on,on,off,off")]
-    [InlineData("DesactivarCamara,DesactivarControles,ActivarCamara", "off,off,on,on")]
-    public void ControlsAndViewSwitchInPairs(string operaciones, string estados)
+    [InlineData("DesactivarControles", "off,off,on,on,on")]
+    [InlineData("DesactivarCamara", "on,on,off,off,on")]
+    [InlineData("DesactivarControles,DesactivarCamara,ActivarControles", "on,on,off,off,on")]
+    [InlineData("DesactivarCamara,DesactivarControles,ActivarCamara", "off,off,on,on,on")]
+    [InlineData("FijarObstaculo:False", "on,on,on,on,off")]
+    [InlineData("FijarObstaculo:False,FijarObstaculo:True", "on,on,on,on,on")]
+    public void ControlsViewAndObstacleSwitch(string operaciones, string estados)
     {
         _jugador.camaraJugador = _jugador.Transform.GetChild(0).SceneObject.AddComponent<Camera>();
         _jugador.audioListener = _jugador.Transform.GetChild(0).SceneObject.AddComponent<AudioListener>();
+        _jugador.navMeshObstacle = _jugador.SceneObject.AddComponent(new NavMeshObstacle { Shape = NavObstacleShape.Capsule });
         foreach (var operacion in operaciones.Split(','))
-            typeof(JG_Jugador).GetMethod(operacion)!.Invoke(_jugador, null);
+        {
+            var partes = operacion.Split(':');
+            object[]? argumentos = partes.Length > 1 ? new object[] { bool.Parse(partes[1]) } : null;
+            typeof(JG_Jugador).GetMethod(partes[0])!.Invoke(_jugador, argumentos);
+        }
 
-        bool[] leidos = { _jugador.fp_Controller!.Enabled, _jugador.fp_CameraLook!.Enabled, _jugador.camaraJugador.Enabled, _jugador.audioListener.Enabled };
+        bool[] leidos =
+        {
+            _jugador.fp_Controller!.Enabled, _jugador.fp_CameraLook!.Enabled, _jugador.camaraJugador.Enabled,
+            _jugador.audioListener.Enabled, _jugador.navMeshObstacle.Enabled,
+        };
         Assert.Equal(estados.Split(',').Select(e => e == "on"), leidos);
     }
 
@@ -107,6 +118,43 @@ public class JG_JugadorTests : IDisposable
         Assert.False(_jugador.Escondido);
         Assert.False(_vistaEnemigo._perderDeVista);
         Assert.False(_negro.Enabled);
+    }
+
+    [Fact]
+    public void TheHatchClosesWhereThePlayerWentInOnceTheRefusalWindowEnds()
+    {
+        var escena = new SceneObject("escena").AddComponent<ES_EstadoEscena>();
+        escena.audioGlobal = new AudioMixer("juego").AddGroup("global");
+        var compuerta = AudioClip.Create("compuerta", new float[4800], 1, 48000);
+        new SceneObject("sonidos").AddComponent(new Sonidos { cerrar_compuerta = compuerta });
+        var pool = new SceneObject("audio").AddComponent<ST_Audio>();
+        _boca.Position = new Vector3(-2f, 1f, 3f);
+
+        _jugador.Teletransportar(_boca, _salida);
+        Hasta(0.35);
+        Assert.DoesNotContain(pool.fuentes, f => f.IsPlaying);
+        Hasta(0.45);
+
+        var fuente = Assert.Single(pool.fuentes, f => f.IsPlaying);
+        Assert.Same(compuerta, fuente.Clip);
+        Assert.Equal(_boca.Position, fuente.Transform.Position);
+        Assert.Same(escena.audioGlobal, fuente.OutputGroup);
+    }
+
+    [Fact]
+    public void ThePlayerRegistersHisCameraAndListenerWithTheSceneWhenCreated()
+    {
+        using var otra = new EscenaJugador();
+        var escena = new SceneObject("escena").AddComponent<ES_EstadoEscena>();
+        var cuerpo = new SceneObject("cuerpo");
+        var camara = cuerpo.AddComponent<Camera>();
+        var oido = cuerpo.AddComponent<AudioListener>();
+
+        cuerpo.AddComponent(new JG_Jugador { camaraJugador = camara, audioListener = oido });
+
+        Assert.Same(camara, escena.camaraPrincipal);
+        Assert.Same(camara, escena.camaraJugador);
+        Assert.Same(oido, escena.audioListenerJugador);
     }
 
     // A second passage asked at the given time: refused while the first hatch is still open
