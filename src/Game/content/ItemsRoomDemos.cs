@@ -6,8 +6,8 @@ namespace Encierro.Content;
 
 /// <summary>
 /// The items room with a short script, each ending in a still picture for a window check
-/// (<c>--scene ItemsRoom.Brazo</c> and the others): a bottle held in the arm, a can thrown onto the
-/// floor, the wooden door half open, the drawer open with its battery. The script acts through the
+/// (<c>--scene ItemsRoom.Brazo</c> and the others): a bottle held in the arm, a bottle thrown onto
+/// the floor, the wooden door half open, the drawer open with its battery. The script acts through the
 /// router and the items' own entry, as the player's buttons would, then stops the clock so the
 /// picture holds however many frames the window runs.
 /// </summary>
@@ -17,9 +17,6 @@ public static class ItemsRoomDemos
     public const string Lanzado = ItemsRoomScene.Name + ".Lanzado";
     public const string Puerta = ItemsRoomScene.Name + ".Puerta";
     public const string Cajon = ItemsRoomScene.Name + ".Cajon";
-
-    /// <summary>Seconds after its use when the wooden door's swing is about half way.</summary>
-    public const double MedioGiro = 0.55;
 
     public static void Register(SceneManager scenes)
     {
@@ -37,19 +34,23 @@ public static class ItemsRoomDemos
 
     static void Lanzamiento()
     {
-        var sala = ItemsRoomScene.Build(rumbo: 0f, cabeceo: -8f);
+        var sala = ItemsRoomScene.Build(rumbo: 0f, cabeceo: 22f);
         Guion(sala,
-            (0.2, () => sala.Lata.Interactuar(Accion.Recoger, false)),
+            (0.2, () => sala.Botella.Interactuar(Accion.Recoger, false)),
             (0.9, () => sala.Jugador.Controles.EjecutarAccion(Accion.Soltar, false)),
             (1.0, () => sala.Jugador.Controles.EjecutarAccion(Accion.Soltar, true)),
-            (2.4, () => sala.Cuerpo.Mirada.rotationY = -28f),
+            (2.4, () => sala.Cuerpo.Mirada.rotationY = -24f),
             (3.4, Congelar));
     }
 
     static void PuertaEntreabierta()
     {
-        var sala = ItemsRoomScene.Build(rumbo: -32f, pies: new Vector3(-1.3f, 0f, -2.2f), cabeceo: 6f);
-        Guion(sala, (0.3, () => sala.PuertaMadera.Interactuar(Accion.Recoger, false)), (0.3 + MedioGiro, Congelar));
+        var sala = ItemsRoomScene.Build(rumbo: -12f, pies: new Vector3(-2.2f, 0f, -2.8f), cabeceo: 8f);
+        var puerta = sala.PuertaMadera;
+        // Stopped by the leaf's angle rather than by the clock: a window's first frames are long, and
+        // the swing moves by physics steps.
+        Guion(sala, (0.3, () => puerta.Interactuar(Accion.Recoger, false)));
+        sala.Cuerpo.Objeto.GetComponent<Congelador>()!.cuando = () => MathF.Abs(IT_PuertaBase.NormalizarAngulos(puerta.Transform.LocalEulerAngles).Y) >= puerta.grados / 2f;
     }
 
     static void CajonAbierto()
@@ -71,13 +72,19 @@ public static class ItemsRoomDemos
             director.Operations.Register(nombre, pasos[i].Paso);
             senales.At(pasos[i].Tiempo, nombre);
         }
-        // The clock runs again in the next scene.
-        sala.Cuerpo.Objeto.AddComponent<RelojReanudado>();
+        sala.Cuerpo.Objeto.AddComponent<Congelador>();
     }
 
-    /// <summary>Puts the clock back to normal speed when the scripted room goes away.</summary>
-    sealed class RelojReanudado : Component
+    /// <summary>Stops the clock once its condition holds, and starts it again when the scripted room goes away.</summary>
+    sealed class Congelador : Component
     {
+        public Func<bool>? cuando;
+
+        protected override void Update()
+        {
+            if (cuando != null && cuando()) Congelar();
+        }
+
         protected override void OnDestroy() => Time.TimeScale = 1f;
     }
 }

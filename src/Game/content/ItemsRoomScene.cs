@@ -74,12 +74,14 @@ public static class ItemsRoomScene
 
         var m = new Materiales();
         Habitacion(m);
-        Lampara(new Vector3(-1.5f, Alto - 0.4f, -2f), 3.2f);
+        Lampara(new Vector3(-2.6f, Alto - 0.4f, -1.8f), 3.2f);
         Lampara(new Vector3(2f, Alto - 0.4f, -0.5f), 2.6f);
         Lampara(new Vector3(0f, Alto - 0.4f, 3f), 1.6f);
 
         var madera = PuertaBisagra("Puerta de madera", Vanos[0], m.Puerta, IT_Puerta.TipoSonido.Madera);
         madera.Nombre = "Puerta";
+        // This one opens into the front room, the storeroom's into its closet.
+        madera.positivo = true;
         madera.posicion = Punto(Grupo.TamañoPequeño, new Vector3(Vanos[0] + 0.3f, 0.06f, Tabique + 0.8f));
 
         var animada = PuertaAnimada(Vanos[1]);
@@ -97,6 +99,8 @@ public static class ItemsRoomScene
         Mesa(new Vector3(1.8f, 0f, -0.4f), m.Madera);
         Mesa(new Vector3(-1.9f, 0f, 0.3f), m.Madera);
         var llave = Item<LlaveTrastero>("Llave del trastero", new Vector3(1.7f, 0.83f, -0.5f), new Vector3(0.14f, 0.02f, 0.05f), m.Laton, IT_Recogible.TipoSonido.Metal);
+        llave.posicionBrazo = PoseLlave;
+        llave.rotacionBrazo = GiroLlave;
         llave.observar = true;
         llave.observacion = "Una llave de hierro. Pone \"trastero\".";
         trastero.llave = llave;
@@ -104,7 +108,7 @@ public static class ItemsRoomScene
         var foto = Foto(new Vector3(-1.9f, 0.8f, 0.35f), m);
         var muñeco = Muñeco(new Vector3(3.6f, 0f, 0.35f));
 
-        var botella = Item("Botella", new Vector3(-0.5f, 0.15f, -2.2f), new Vector3(0.09f, 0.28f, 0.09f), m.Vidrio, IT_Recogible.TipoSonido.Vidrio);
+        var botella = Item("Botella", new Vector3(-0.5f, 0.15f, -2.2f), new Vector3(0.09f, 0.28f, 0.09f), m.Vidrio, IT_Recogible.TipoSonido.Vidrio, escala: 0.75f);
         var lata = Item("Lata", new Vector3(0.45f, 0.07f, -2.3f), new Vector3(0.1f, 0.13f, 0.1f), m.Hierro, IT_Recogible.TipoSonido.Metal);
 
         var aleatorios = ItemsAleatorios(m);
@@ -164,7 +168,7 @@ public static class ItemsRoomScene
             Bloque("Pared del cuarto", new Vector3(x, Alto / 2f, (Tabique + Frente) / 2f), new Vector3(0.2f, Alto, Frente - Tabique), m.Pared);
     }
 
-    /// <summary>A leaf swung by code, hinged at the doorway's left edge, opening away from the front room.</summary>
+    /// <summary>A leaf swung by code, hinged at the doorway's left edge, opening away from the front room unless told otherwise.</summary>
     static IT_Puerta PuertaBisagra(string nombre, float vano, Material material, IT_Puerta.TipoSonido sonido)
     {
         var hoja = new SceneObject(nombre) { Tag = TagsAndLayers.Puerta };
@@ -200,7 +204,8 @@ public static class ItemsRoomScene
         var cajon = figura.Drawer.SceneObject;
         cajon.AddComponent(new BoxCollider { Size = new Vector3(0.7f, 0.16f, 0.44f), Center = new Vector3(0f, 0f, 0.01f) });
         var componente = cajon.AddComponent(new IT_Cajon { Nombre = "Cajón", eje = IT_Cajon.Eje.Z, recorrido = DrawerFigure.Recorrido });
-        componente.posicion = Punto(Grupo.Bateria, Vector3.Zero, figura.Drawer, local: new Vector3(0.1f, 0.03f, 0.02f));
+        // On the drawer's top face, which reads as its inside; low enough to close under the cabinet top.
+        componente.posicion = Punto(Grupo.Bateria, Vector3.Zero, figura.Drawer, local: new Vector3(0.1f, 0.105f, 0.02f));
         return componente;
     }
 
@@ -227,7 +232,7 @@ public static class ItemsRoomScene
         hoja.AddComponent(new BoxCollider { Size = tamano, Center = centro });
         raiz.AddComponent(new Animator { Controller = ControladorArmario.Value });
         var puerta = hoja.AddComponent(new IT_PueAnim { Nombre = "Armario", grados = 100f, positivo = false, tipoDeSonido = IT_Puerta.TipoSonido.Madera });
-        puerta.posicion = Punto(Grupo.Bateria, Vector3.Zero, raiz.Transform, local: new Vector3(0f, 0.45f, 0f));
+        puerta.posicion = Punto(Grupo.Bateria, Vector3.Zero, raiz.Transform, local: new Vector3(0f, 0.44f, -0.05f));
         Pieza("Balda", raiz.Transform, new Vector3(0f, 0.4f, -0.05f), new Vector3(0.92f, 0.03f, 0.44f), m.Madera);
         return puerta;
     }
@@ -295,8 +300,8 @@ public static class ItemsRoomScene
             Escondido(Item("Vela", Vector3.Zero, new Vector3(0.05f, 0.16f, 0.05f), Liso(new Color(0.92f, 0.9f, 0.8f)), IT_Recogible.TipoSonido.SinSonido), Grupo.TamañoPequeño),
             Escondido(Item("Taza", Vector3.Zero, new Vector3(0.09f, 0.09f, 0.09f), Liso(new Color(0.85f, 0.85f, 0.9f)), IT_Recogible.TipoSonido.Vidrio), Grupo.TamañoPequeño),
             Escondido(Item("Cuchara", Vector3.Zero, new Vector3(0.15f, 0.02f, 0.04f), m.Hierro, IT_Recogible.TipoSonido.Metal), Grupo.TamañoPequeño),
-            Escondido(Item<Pila>("Pila", Vector3.Zero, new Vector3(0.05f, 0.1f, 0.05f), Liso(new Color(0.15f, 0.3f, 0.75f)), IT_Recogible.TipoSonido.Metal), Grupo.Bateria),
-            Escondido(Item<Pila>("Pila", Vector3.Zero, new Vector3(0.05f, 0.1f, 0.05f), Liso(new Color(0.15f, 0.3f, 0.75f)), IT_Recogible.TipoSonido.Metal), Grupo.Bateria),
+            Escondido(Item<Pila>("Pila", Vector3.Zero, new Vector3(0.1f, 0.045f, 0.045f), Liso(new Color(0.15f, 0.3f, 0.75f)), IT_Recogible.TipoSonido.Metal), Grupo.Bateria),
+            Escondido(Item<Pila>("Pila", Vector3.Zero, new Vector3(0.1f, 0.045f, 0.045f), Liso(new Color(0.15f, 0.3f, 0.75f)), IT_Recogible.TipoSonido.Metal), Grupo.Bateria),
             Suelto(Item("Caja de carton", Vector3.Zero, new Vector3(0.35f, 0.3f, 0.3f), m.Carton, IT_Recogible.TipoSonido.SinSonido), Grupo.TamañoGrande),
             Suelto(Item("Cubo", Vector3.Zero, new Vector3(0.3f, 0.32f, 0.3f), m.Hierro, IT_Recogible.TipoSonido.Metal), Grupo.TamañoGrande),
             Suelto(Item("Maleta", Vector3.Zero, new Vector3(0.6f, 0.45f, 0.22f), m.Tela, IT_Recogible.TipoSonido.SinSonido), Grupo.TamañoMuyGrande),
@@ -340,15 +345,27 @@ public static class ItemsRoomScene
         foreach (var grande in grandes)
         {
             grande.posicionBrazo = PoseGrande;
+            grande.rotacionBrazo = Vector3.Zero;
             grande.escalaBrazo = grande.grupo == Grupo.TamañoMuyGrande ? 0.6f : 0.8f;
         }
     }
 
-    /// <summary>Where a held item sits, relative to the arm's raised part: just past the fingers.</summary>
-    static readonly Vector3 PoseMano = new(0f, 0.04f, 0.6f);
-    static readonly Vector3 PoseGrande = new(-0.18f, 0.12f, 0.62f);
+    // Where the held pose puts the open palm, relative to the arm's raised part, and how far it
+    // tips back; a small item stands on the palm, its foot just above it.
+    static readonly Vector3 Palma = new(-0.06f, 0.11f, 0.55f);
+    const float InclinacionPalma = -36f;
+    static readonly Vector3 ArribaPalma = Rot.Apply(Rot.Euler(InclinacionPalma, 0f, 0f), Vec.Up);
 
-    static T Item<T>(string nombre, Vector3 posicion, Vector3 tamano, Material material, IT_Recogible.TipoSonido sonido)
+    /// <summary>Big things ride on the forearm, close under the view.</summary>
+    static readonly Vector3 PoseGrande = new(-0.12f, 0.2f, 0.38f);
+
+    /// <summary>The key pinched at the fingertips, pointing ahead for the lock.</summary>
+    static readonly Vector3 PoseLlave = new(-0.07f, 0.21f, 0.56f);
+    static readonly Vector3 GiroLlave = new(-40f, 80f, 0f);
+
+    static Vector3 SobreLaPalma(float alto, float escala) => Palma + ArribaPalma * (alto * escala / 2f + 0.015f);
+
+    static T Item<T>(string nombre, Vector3 posicion, Vector3 tamano, Material material, IT_Recogible.TipoSonido sonido, float escala = 1f)
         where T : IT_Recogible, new()
     {
         var objeto = new SceneObject(nombre) { Layer = Layers.IndexOf(TagsAndLayers.Interactivo) };
@@ -356,11 +373,15 @@ public static class ItemsRoomScene
         Pieza("Modelo", objeto.Transform, Vector3.Zero, tamano, material);
         objeto.AddComponent(new BoxCollider { Size = tamano });
         objeto.AddComponent(new Rigidbody { Mass = MathF.Max(0.1f, tamano.X * tamano.Y * tamano.Z * 400f) });
-        return objeto.AddComponent(new T { Nombre = nombre, tipoDeSonido = sonido, posicionBrazo = PoseMano, escalaBrazo = 1f });
+        return objeto.AddComponent(new T
+        {
+            Nombre = nombre, tipoDeSonido = sonido, escalaBrazo = escala,
+            posicionBrazo = SobreLaPalma(tamano.Y, escala), rotacionBrazo = new Vector3(InclinacionPalma, 0f, 0f),
+        });
     }
 
-    static IT_Recogible Item(string nombre, Vector3 posicion, Vector3 tamano, Material material, IT_Recogible.TipoSonido sonido)
-        => Item<IT_Recogible>(nombre, posicion, tamano, material, sonido);
+    static IT_Recogible Item(string nombre, Vector3 posicion, Vector3 tamano, Material material, IT_Recogible.TipoSonido sonido, float escala = 1f)
+        => Item<IT_Recogible>(nombre, posicion, tamano, material, sonido, escala);
 
     static OJ_Posicion Punto(Grupo grupo, Vector3 posicion, Transform? padre = null, Vector3? local = null)
     {

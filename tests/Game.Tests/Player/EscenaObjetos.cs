@@ -28,6 +28,10 @@ public sealed class EscenaObjetos : IDisposable
 {
     public const float Dt = 1f / 60f;
     public const string PoseItem = "Sostener";
+    const float AlturaCuerpo = 1.8f;
+
+    /// <summary>Where the body stands with its feet at a point of the floor.</summary>
+    public static Vector3 DePie(float x, float z) => new(x, AlturaCuerpo / 2f, z);
 
     public readonly World World = new();
     public readonly HeadlessInput Teclado = new();
@@ -61,10 +65,12 @@ public sealed class EscenaObjetos : IDisposable
         suelo.Transform.Position = new Vector3(0f, -0.1f, 0f);
         suelo.AddComponent(new BoxCollider { Size = new Vector3(40f, 0.2f, 40f) });
 
+        // The body as the first-person controls expect it: its origin at the capsule's centre.
         Cuerpo = new SceneObject("cuerpo") { Tag = ES_Tags.Jugador };
-        Cuerpo.AddComponent(new CharacterController { Radius = 0.3f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
+        Cuerpo.Transform.Position = new Vector3(0f, AlturaCuerpo / 2f, 0f);
+        Cuerpo.AddComponent(new CharacterController { Radius = 0.3f, Height = AlturaCuerpo });
         var ojo = new SceneObject("ojo", Cuerpo.Transform);
-        ojo.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        ojo.Transform.LocalPosition = new Vector3(0f, 1.6f - AlturaCuerpo / 2f, 0f);
         Ojo = ojo.Transform;
         Camara = ojo.AddComponent<Camera>();
         escena.camaraPrincipal = Camara;

@@ -236,7 +236,7 @@ public class IT_RecogibleTests : IDisposable
     public void SettingDownWithNoFloorBelowLetsTheItemFall()
     {
         var item = ItemEnMano(TipoSonido.Metal);
-        _escena.Cuerpo.Transform.Position = new Vector3(30f, 0f, 0f);   // past the floor's edge
+        _escena.Cuerpo.Transform.Position = EscenaObjetos.DePie(30f, 0f);   // past the floor's edge
         _escena.World.Step(EscenaObjetos.Dt);
         var antes = item.Transform.Position;
 

@@ -38,9 +38,12 @@ public class MC_MuñecoTests : IDisposable
         _escena.World.StepFrames(2, EscenaObjetos.Dt);
     }
 
+    /// <summary>How far apart two points are across the floor (the body settles on it as it goes).</summary>
+    static float Plano(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
+
     void Salir(SceneObject quien)
     {
-        quien.Transform.Position = Vector3.Zero;
+        quien.Transform.Position = EscenaObjetos.DePie(0f, 0f);
         _escena.World.StepFrames(2, EscenaObjetos.Dt);
     }
 
@@ -53,7 +56,7 @@ public class MC_MuñecoTests : IDisposable
     public void ThePlayerWalkingInSetsTheDollOffOnALowDraw(int sorteo, bool suena)
     {
         _sorteos.Enqueue(sorteo);
-        var entrada = new Vector3(0.3f, 0f, 2.6f);
+        var entrada = EscenaObjetos.DePie(0.3f, 2.6f);
         Entrar(_escena.Cuerpo, entrada);
         _escena.World.StepSeconds(0.5f, EscenaObjetos.Dt);
 
@@ -67,7 +70,7 @@ public class MC_MuñecoTests : IDisposable
         if (!suena) return;
         var oido = _escena.Enemigo.Oido[0];
         Assert.Equal(EN_Enemigo.EventoEspecial.EscucharMuñeco, oido.Evento);
-        Assert.True(Vector3.Distance(entrada, oido.Posicion) < 0.05f, $"called to {oido.Posicion}");
+        Assert.True(Plano(entrada, oido.Posicion) < 0.05f, $"called to {oido.Posicion}");
     }
 
     [Fact]
@@ -93,17 +96,17 @@ public class MC_MuñecoTests : IDisposable
         _sorteos.Enqueue(3);
         _sorteos.Enqueue(20);
         var cuerpo = _escena.Cuerpo;
-        Entrar(cuerpo, new Vector3(-0.4f, 0f, 2.6f));
+        Entrar(cuerpo, EscenaObjetos.DePie(-0.4f, 2.6f));
         double primera = Time.GameTime;
         Salir(cuerpo);
         while (Time.GameTime - primera < 0.5 - 1e-6) _escena.World.Step(EscenaObjetos.Dt);
-        var segunda = new Vector3(0.4f, 0f, 2.6f);
+        var segunda = EscenaObjetos.DePie(0.4f, 2.6f);
         Entrar(cuerpo, segunda);
         double tSegunda = Time.GameTime;
         _escena.World.StepSeconds(2f, EscenaObjetos.Dt);
 
         var oido = Assert.Single(_escena.Enemigo.Oido);
-        Assert.True(Vector3.Distance(segunda, oido.Posicion) < 0.05f);
+        Assert.True(Plano(segunda, oido.Posicion) < 0.05f, $"called to {oido.Posicion}");
         Assert.InRange(oido.Tiempo - tSegunda, 0.7, 0.8);
     }
 }

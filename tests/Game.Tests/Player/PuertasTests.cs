@@ -245,7 +245,7 @@ public class PuertasTests : IDisposable
         var colisionador = puerta.GetComponent<BoxCollider>()!;
         Usar(puerta);
         Esperar(3.6f);
-        _escena.Cuerpo.Transform.Position = new Vector3(0f, 0f, 1.5f);
+        _escena.Cuerpo.Transform.Position = EscenaObjetos.DePie(0f, 1.5f);
         Esperar(0.1f);
 
         Usar(puerta);
@@ -253,7 +253,7 @@ public class PuertasTests : IDisposable
         Assert.False(puerta._abierta);
         Assert.True(colisionador.IsTrigger, "shut on the player, still passable");
 
-        _escena.Cuerpo.Transform.Position = Vector3.Zero;
+        _escena.Cuerpo.Transform.Position = EscenaObjetos.DePie(0f, 0f);
         Esperar(0.1f);
         Assert.False(colisionador.IsTrigger);
     }
