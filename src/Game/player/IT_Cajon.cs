@@ -27,8 +27,6 @@ public class IT_Cajon : IT_Interactivo
     bool _abierto;
     Vector3 _posicionInicial;
 
-    public bool Abierto => _abierto;
-
     protected override void OnEnable() => VisibleParaMano = true;
 
     protected override void Start() => _posicionInicial = Transform.LocalPosition;

@@ -106,9 +106,6 @@ public class IT_Recogible : IT_Interactivo, ICollisionHandler
     /// <summary>The item is in the arm.</summary>
     public bool EnBrazo => _recodigo;
 
-    /// <summary>The spot the item took when it placed itself at random, if any.</summary>
-    public Transform? PuntoAsignado => _puntoAsignado;
-
     /// <summary>Creation step: the item's own body and collider. Overrides call it first.</summary>
     protected override void Awake() => ObtenerReferencias();
 
