@@ -216,6 +216,20 @@ internal sealed class Lifecycle
         LateUpdates.Compact();
     }
 
+    /// <summary>
+    /// One per-frame call to every component of the list that has started and still runs.
+    /// Components added during the pass wait for the next one; those removed leave a hole.
+    /// </summary>
+    public void RunEach(ComponentList list, Action<Component> call)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (c != null && c.Running && c.Started) Call(c, call);
+        }
+    }
+
     /// <summary>Calls into game code; an exception is logged (or rethrown when the world asks for that).</summary>
     public void Call(Component component, Action<Component> call)
     {
