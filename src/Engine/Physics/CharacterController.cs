@@ -233,18 +233,9 @@ public sealed class CharacterController : Collider
         Vector3 previousNormal = Vector3.Zero;
         for (int i = 0; i < MaxIterations; i++)
         {
-            float distance = remaining.Length();
-            if (distance < Epsilon) break;
-            Vector3 direction = remaining / distance;
-            if (!Sweep(position, direction, distance + skin, radius, half, mask, out var hit))
-            {
-                position += remaining;
-                break;
-            }
-            float travel = Math.Clamp(hit.Distance - skin, 0f, distance);
-            position += direction * travel;
+            if (remaining.Length() < Epsilon) break;
+            if (!MoveUntilHit(ref position, remaining, radius, half, mask, skin, out var hit, out var rest)) break;
             flags |= CollisionFlags.Sides;
-            AddHit(hit, direction, travel);
 
             // Too steep to walk up: it blocks like a wall, so sliding never lifts the capsule.
             Vector3 normal = hit.Normal;
@@ -253,7 +244,6 @@ public sealed class CharacterController : Collider
                 Vector3 flat = Vec.Normalized(new Vector3(normal.X, 0f, normal.Z));
                 if (flat != Vector3.Zero) normal = flat;
             }
-            Vector3 rest = direction * (distance - travel);
             float into = Vector3.Dot(rest, normal);
             if (into < 0f) rest -= normal * into;
             if (previousNormal != Vector3.Zero && Vector3.Dot(rest, previousNormal) < -Epsilon)
@@ -274,18 +264,9 @@ public sealed class CharacterController : Collider
         Vector3 remaining = Vec.Down * distance;
         for (int i = 0; i < MaxIterations; i++)
         {
-            float length = remaining.Length();
-            if (length < Epsilon) break;
-            Vector3 direction = remaining / length;
-            if (!Sweep(position, direction, length + skin, radius, half, mask, out var hit))
-            {
-                position += remaining;
-                break;
-            }
-            float travel = Math.Clamp(hit.Distance - skin, 0f, length);
-            position += direction * travel;
+            if (remaining.Length() < Epsilon) break;
+            if (!MoveUntilHit(ref position, remaining, radius, half, mask, skin, out var hit, out var rest)) break;
             flags |= CollisionFlags.Below;
-            AddHit(hit, direction, travel);
             // Ground above the step height (the lip of a step too high) cannot carry a step.
             if (hit.Point.Y <= highestStep + 1e-4f && StandsOn(hit, mask))
             {
@@ -293,7 +274,6 @@ public sealed class CharacterController : Collider
                 break;
             }
             // Too steep to stand on: slide down along it.
-            Vector3 rest = direction * (length - travel);
             float into = Vector3.Dot(rest, hit.Normal);
             if (into < 0f) rest -= hit.Normal * into;
             if (rest.Y > -Epsilon) break;
@@ -314,6 +294,28 @@ public sealed class CharacterController : Collider
         Vector3 origin = hit.Point + inward * 0.02f + Vec.Up * 0.05f;
         if (!System!.Queries.Raycast(origin, Vec.Down, 0.1f, mask, QueryTriggerInteraction.Ignore, out var probe, Body)) return false;
         return probe.Normal.Y >= _minWalkableNormalY;
+    }
+
+    /// <summary>
+    /// Moves along the motion up to skin short of whatever is in the way. True, with the hit
+    /// (reported) and the motion left over, when something stopped it; false when it went all the way.
+    /// </summary>
+    bool MoveUntilHit(ref Vector3 position, Vector3 motion, float radius, float half, int mask, float skin,
+        out RaycastHit hit, out Vector3 rest)
+    {
+        float length = motion.Length();
+        Vector3 direction = motion / length;
+        if (!Sweep(position, direction, length + skin, radius, half, mask, out hit))
+        {
+            position += motion;
+            rest = Vector3.Zero;
+            return false;
+        }
+        float travel = Math.Clamp(hit.Distance - skin, 0f, length);
+        position += direction * travel;
+        AddHit(hit, direction, travel);
+        rest = direction * (length - travel);
+        return true;
     }
 
     bool Sweep(Vector3 center, Vector3 direction, float distance, float radius, float half, int mask, out RaycastHit hit)
