@@ -196,7 +196,7 @@ internal sealed class Lifecycle
         if (component.IsDestroyed) return;
         if (component.Running) Disable(component);
         DestroyComponentCore(component);
-        component.SceneObject._components.Remove(component);
+        component.SceneObject.RemoveComponent(component);
     }
 
     void DestroyComponentCore(Component component)

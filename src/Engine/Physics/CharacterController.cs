@@ -38,8 +38,7 @@ public sealed class CharacterController : Collider
     readonly List<ControllerHit> _attempt = new();
     readonly List<RigidBodyShape> _overlaps = new();
     readonly List<IControllerHitHandler> _handlers = new();
-    int _handlerCount = -1;
-    Component? _handlerLast;
+    int _handlersVersion = -1;
     bool _dispatching;
 
     public float Radius
@@ -379,13 +378,11 @@ public sealed class CharacterController : Collider
 
     void RefreshHandlers()
     {
+        if (SceneObject.ComponentsVersion == _handlersVersion) return;
+        _handlersVersion = SceneObject.ComponentsVersion;
         var components = SceneObject.Components;
-        int count = components.Count;
-        if (count == _handlerCount && (count == 0 || components[count - 1] == _handlerLast)) return;
-        _handlerCount = count;
-        _handlerLast = count > 0 ? components[count - 1] : null;
         _handlers.Clear();
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < components.Count; i++)
             if (components[i] is IControllerHitHandler handler) _handlers.Add(handler);
     }
 }
