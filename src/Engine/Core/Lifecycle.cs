@@ -121,8 +121,6 @@ internal sealed class Lifecycle
         _startQueue.Clear();
     }
 
-    public bool HasPendingStart(Component component) => component.StartQueued;
-
     public void RequestDestroy(object target, float delay)
     {
         if (delay > 0f)
