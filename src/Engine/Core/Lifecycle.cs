@@ -15,9 +15,9 @@ internal sealed class Lifecycle
     readonly List<(object Target, double Due)> _delayedDestroys = new();
     readonly List<Component> _scratch = new();
 
-    public readonly ComponentList FixedUpdates = new();
-    public readonly ComponentList Updates = new();
-    public readonly ComponentList LateUpdates = new();
+    public readonly ComponentList<Component> FixedUpdates = new();
+    public readonly ComponentList<Component> Updates = new();
+    public readonly ComponentList<Component> LateUpdates = new();
 
     public Lifecycle(World world) => _world = world;
 
@@ -218,7 +218,7 @@ internal sealed class Lifecycle
     /// One per-frame call to every component of the list that has started and still runs.
     /// Components added during the pass wait for the next one; those removed leave a hole.
     /// </summary>
-    public void RunEach(ComponentList list, Action<Component> call)
+    public void RunEach(ComponentList<Component> list, Action<Component> call)
     {
         int count = list.Count;
         for (int i = 0; i < count; i++)
