@@ -67,8 +67,8 @@ public class CharacterControllerTests : IDisposable
     [InlineData(Course.Slope30, 6f, 2.39f, CollisionFlags.Below)]
     [InlineData(Course.LowCeilingStanding, 1.58f, 0f, CollisionFlags.Below | CollisionFlags.Sides)]
     [InlineData(Course.LowCeilingCrouched, 6f, 0f, CollisionFlags.Below)]
-    // Crouched under a table with less headroom than the step offset: the step must not lift the
-    // capsule into the underside and wedge it there.
+    // Crouched under a table with less headroom than the step offset: lifted for a step, the capsule
+    // would catch the table's edge and stop dead.
     [InlineData(Course.TableCrouched, 6f, 0f, CollisionFlags.Below)]
     [InlineData(Course.SnugTableCrouched, 6f, 0f, CollisionFlags.Below)]
     public void WalkingACourseEndsWhereThePlayerExpects(Course course, float endZ, float endY, CollisionFlags seen)
