@@ -57,6 +57,8 @@ public static class DesktopHost
             world.AddSystem(new UiSystem(options.Headless ? new HeadlessUiRenderer() : new RaylibUiRenderer()));
             world.AddSystem(new AudioSystem(options.Headless ? new HeadlessAudio() : new RaylibAudio()));
             Content.SoundLibrary.LoadAll();
+            // The flag lives on the world's navigation, which outlasts scene loads.
+            if (options.NavDebug) NavigationSystem.Of(world).DebugDraw = true;
 
             Content.SceneTable.RegisterAll(world.Scenes);
             string? scene = options.Scene ?? world.Scenes.NameOf(0);

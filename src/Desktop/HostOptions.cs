@@ -17,6 +17,7 @@ public sealed record HostOptions
     public bool Headless { get; init; }
     public bool BenchRender { get; init; }
     public bool NoVSync { get; init; }
+    public bool NavDebug { get; init; }
 
     public const string Usage = """
         Usage: Encierro [options]
@@ -30,6 +31,7 @@ public sealed record HostOptions
           --frames N           quit after N frames
           --screenshot PATH    write a PNG of the last frame on exit
           --no-vsync           do not wait for the monitor's refresh
+          --nav-debug          draw the navigation mesh and the agents' paths
           --headless           run without a window (benchmarks, checks)
           --bench-render       time a house-sized scene against a bare raylib loop (--frames N sets the length)
         """;
@@ -60,6 +62,7 @@ public sealed record HostOptions
                 case "--headless": o = o with { Headless = true }; break;
                 case "--bench-render": o = o with { BenchRender = true }; break;
                 case "--no-vsync": o = o with { NoVSync = true }; break;
+                case "--nav-debug": o = o with { NavDebug = true }; break;
                 case "--scene":
                     if (Value() is not { } scene) { error = "--scene needs a name"; return null; }
                     o = o with { Scene = scene };

@@ -25,6 +25,45 @@ public class HostTests
         }
     }
 
+    [WindowFact]
+    public void NavDebugDrawsTheMeshOutlinesAndTheWalkersPathsOverTheDemoRooms()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "encierro-navdebug-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            (int Outline, int Path) Shot(string name, params string[] extra)
+            {
+                string shot = Path.Combine(folder, name);
+                var (exit, output) = RunHost(new[] { "--scene", "NavDemo", "--frames", "90", "--screenshot", shot, "--data-dir", folder, "--width", "960", "--height", "540" }.Concat(extra).ToArray());
+                Assert.True(exit == 0, $"exit {exit}: {output}");
+                var (width, height, rgba) = PngReader.Read(shot);
+                return LineColoured(width, height, rgba);
+            }
+            var with = Shot("on.png", "--nav-debug");
+            var without = Shot("off.png");
+
+            // Outlines are sky blue and paths yellow; nothing in the rooms themselves has either colour.
+            Assert.True(with.Outline > 1500 && with.Path > 150, $"with the flag: {with.Outline} outline and {with.Path} path pixels");
+            Assert.True(without.Outline < 50 && without.Path < 50, $"without it: {without.Outline} outline and {without.Path} path pixels");
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    static (int Outline, int Path) LineColoured(int width, int height, byte[] rgba)
+    {
+        int outline = 0, path = 0;
+        for (int i = 0; i < width * height * 4; i += 4)
+        {
+            int r = rgba[i], g = rgba[i + 1], b = rgba[i + 2];
+            if (b > 140 && b - r > 90 && g > r + 50) outline++;
+            else if (r > 170 && g > 140 && r - b > 110) path++;
+        }
+        return (outline, path);
+    }
+
     [Theory]
     [InlineData(new[] { "--bogus" }, 2)]
     [InlineData(new[] { "--frames" }, 2)]
@@ -37,12 +76,12 @@ public class HostTests
     public void EveryFlagParses()
     {
         var o = HostOptions.Parse(new[] { "--scene", "Casa", "--data-dir", "/tmp/x", "--fullscreen", "--width", "1920", "--height", "1080",
-            "--frames", "5", "--screenshot", "a.png", "--headless", "--no-vsync" }, out var error);
+            "--frames", "5", "--screenshot", "a.png", "--headless", "--no-vsync", "--nav-debug" }, out var error);
         Assert.Null(error);
         Assert.Equal(new HostOptions
         {
             Scene = "Casa", DataDir = "/tmp/x", Fullscreen = true, Width = 1920, Height = 1080, Frames = 5,
-            Screenshot = "a.png", Headless = true, NoVSync = true,
+            Screenshot = "a.png", Headless = true, NoVSync = true, NavDebug = true,
         }, o);
         Assert.False(HostOptions.Parse(new[] { "--fullscreen", "--windowed" }, out _)!.Fullscreen);
     }

@@ -39,7 +39,7 @@ public static class NavMesh
 
     public static int AddAgentType(NavAgentSettings settings) => System.AddAgentType(settings);
 
-    /// <summary>Draw the meshes and the agents' paths (see <see cref="NavigationSystem.DebugLines"/>).</summary>
+    /// <summary>Draw the meshes and the agents' paths over the main camera's picture (see <see cref="NavigationSystem.DebugLines"/>).</summary>
     public static bool DebugDraw
     {
         get => System.DebugDraw;

@@ -23,10 +23,13 @@ public sealed class NavigationSystem : EngineSystem
 
     public IReadOnlyList<NavMeshInstance> Instances => _instances;
 
-    /// <summary>Fill <see cref="DebugLines"/> each frame with the meshes' regions and the agents' paths.</summary>
+    /// <summary>
+    /// Fill <see cref="DebugLines"/> each frame with the meshes' regions and the agents' paths, and
+    /// hand them to the world's renderer to draw over the scene.
+    /// </summary>
     public bool DebugDraw { get; set; }
 
-    /// <summary>What a renderer draws while <see cref="DebugDraw"/> is on.</summary>
+    /// <summary>This frame's lines while <see cref="DebugDraw"/> is on.</summary>
     public IReadOnlyList<NavDebugLine> DebugLines => _debugLines;
 
     // ----- Agent types -----
@@ -229,13 +232,28 @@ public sealed class NavigationSystem : EngineSystem
 
         float dt = World.Clock.DeltaTime;
         for (int i = 0; i < _agents.Count; i++) _agents[i].Plan(dt);
-        NavAvoidance.Apply(_agents);
+        NavAvoidance.Apply(_agents, dt);
         for (int i = 0; i < _agents.Count; i++) _agents[i].Move(dt);
         NavAvoidance.Separate(_agents);
         for (int i = 0; i < _agents.Count; i++) _agents[i].WriteTransform(dt);
 
-        if (DebugDraw) NavDebugDraw.Fill(_debugLines, _instances, _agents);
+        if (DebugDraw)
+        {
+            NavDebugDraw.Fill(_debugLines, _instances, _agents);
+            ShowDebugLines();
+        }
         else if (_debugLines.Count > 0) _debugLines.Clear();
+    }
+
+    void ShowDebugLines()
+    {
+        var render = World.GetSystem<RenderSystem>();
+        if (render == null) return;
+        for (int i = 0; i < _debugLines.Count; i++)
+        {
+            var line = _debugLines[i];
+            render.AddDebugLine(line.From, line.To, line.Color);
+        }
     }
 
     void RemoveOrphanedInstances()

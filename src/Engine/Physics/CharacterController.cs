@@ -15,7 +15,8 @@ namespace Engine;
 /// <remarks>
 /// A move is done in three passes: up (the upward part of the motion plus the step height), across
 /// (the horizontal part, sliding), then down (the downward part plus whatever the step added). If the
-/// step ended on ground too steep to stand on, the move is made again without it.
+/// step ended on ground too steep to stand on, the move is made again without it; if something
+/// blocked the lifted capsule, the move is also tried unlifted and the one that got further is kept.
 /// </remarks>
 public sealed class CharacterController : Collider
 {
@@ -35,7 +36,9 @@ public sealed class CharacterController : Collider
     TransformedShape? _placed;
 
     readonly List<ControllerHit> _hits = new();
-    readonly List<ControllerHit> _attempt = new();
+    // Hits of the attempt being made and of the one set aside while another is tried; swapped, never copied.
+    List<ControllerHit> _attempt = new();
+    List<ControllerHit> _setAside = new();
     readonly List<RigidBodyShape> _overlaps = new();
     readonly List<IControllerHitHandler> _handlers = new();
     int _handlersVersion = -1;
@@ -168,7 +171,8 @@ public sealed class CharacterController : Collider
         bool horizontal = motion.X * motion.X + motion.Z * motion.Z > 1e-12f;
         bool stepping = IsGrounded && StepOffset > 0f && horizontal;
         Vector3 end = Attempt(center, motion, stepping, radius, half, mask, skin, out var flags, out bool badStep);
-        if (badStep) end = Attempt(center, motion, false, radius, half, mask, skin, out flags, out _);
+        if (stepping && (badStep || (flags & CollisionFlags.Sides) != 0))
+            end = RetryUnlifted(center, motion, end, flags, badStep, radius, half, mask, skin, out flags);
 
         Transform.Position = end - offset;
         System.ControllerMoved(Body);
@@ -178,6 +182,26 @@ public sealed class CharacterController : Collider
         IsGrounded = (flags & CollisionFlags.Below) != 0;
         Dispatch();
         return flags;
+    }
+
+    /// <summary>
+    /// Makes the move again without the step's lift and keeps whichever attempt got further across.
+    /// Lifted, the capsule can catch the edge of a table or a low beam its unlifted self would pass
+    /// under; unlifted, it stops at a step the lift would climb.
+    /// </summary>
+    Vector3 RetryUnlifted(Vector3 start, Vector3 motion, Vector3 lifted, CollisionFlags liftedFlags, bool badStep,
+        float radius, float half, int mask, float skin, out CollisionFlags flags)
+    {
+        (_attempt, _setAside) = (_setAside, _attempt);
+        Vector3 unlifted = Attempt(start, motion, false, radius, half, mask, skin, out flags, out _);
+        if (badStep) return unlifted;
+
+        Vector3 across = Vec.Normalized(new Vector3(motion.X, 0f, motion.Z));
+        // Ties keep the lifted attempt, so walking into a wall or a step too high behaves as before.
+        if (Vector3.Dot(unlifted - lifted, across) > 1e-4f) return unlifted;
+        (_attempt, _setAside) = (_setAside, _attempt);
+        flags = liftedFlags;
+        return lifted;
     }
 
     Vector3 Attempt(Vector3 start, Vector3 motion, bool stepping, float radius, float half, int mask, float skin,

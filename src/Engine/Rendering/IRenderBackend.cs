@@ -60,6 +60,8 @@ public interface IRenderBackend : IDisposable
     void BeginFrame();
     void BeginPass(in RenderPass pass);
     void Draw(in DrawCall call);
+    /// <summary>Debug lines into the current pass, depth-tested against what it has drawn; one draw call.</summary>
+    void DrawLines(ReadOnlySpan<DebugLine> lines);
     void EndPass();
     /// <summary>Full-screen copy through a material; a null destination is the window itself.</summary>
     void Blit(Texture source, RenderTexture? destination, Material material);

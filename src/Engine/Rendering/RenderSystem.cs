@@ -9,7 +9,8 @@ namespace Engine;
 /// Per camera: renderers outside its culling mask or view are skipped; opaque draws are grouped by
 /// material and mesh (repeated props become one instanced call); transparent ones follow, back to
 /// front. Static renderers of a loaded scene are merged into a few batches. Each draw gets the
-/// lights nearest to it, at most <see cref="BuiltinShaders.MaxLights"/>.
+/// lights nearest to it, at most <see cref="BuiltinShaders.MaxLights"/>. The frame's debug lines go
+/// into the main camera's picture between its opaque and its see-through draws.
 /// </summary>
 public sealed class RenderSystem : EngineSystem
 {
@@ -36,6 +37,9 @@ public sealed class RenderSystem : EngineSystem
     readonly LightData[] _chosenLights = new LightData[BuiltinShaders.MaxLights];
     readonly float[] _chosenScores = new float[BuiltinShaders.MaxLights];
     readonly Vector4[] _planes = new Vector4[6];
+    DebugLine[] _debugLines = new DebugLine[256];
+    int _debugLineCount;
+    Camera? _debugLineCamera;
 
     Camera? _main;
     RenderTexture? _screen;
@@ -73,6 +77,14 @@ public sealed class RenderSystem : EngineSystem
     public RenderTexture ScreenTarget => EnsureScreen();
     public int StaticBatchCount => _batches.Count;
     public int RendererCount => _renderers.Count;
+    /// <summary>Debug lines waiting for the next frame's drawing.</summary>
+    public int DebugLineCount => _debugLineCount;
+
+    internal void AddDebugLine(Vector3 from, Vector3 to, Color color)
+    {
+        if (_debugLineCount == _debugLines.Length) Array.Resize(ref _debugLines, _debugLineCount * 2);
+        _debugLines[_debugLineCount++] = new DebugLine(from, to, color);
+    }
 
     internal void AddRenderer(MeshRenderer r)
     {
@@ -167,7 +179,11 @@ public sealed class RenderSystem : EngineSystem
 
         SortCameras();
         var screen = EnsureScreen();
+        _debugLineCamera = _debugLineCount > 0 ? MainCamera : null;
         for (int i = 0; i < _cameraOrder.Count; i++) RenderCamera(_cameraOrder[i], _cameraOrder[i].TargetTexture ?? screen);
+        // Drawn or not (no main camera), they were this frame's: the next frame adds its own.
+        _debugLineCount = 0;
+        _debugLineCamera = null;
 
         _present.SetFloat(ShaderProperty.Vignette, Mathf.Clamp01(Settings.Vignette));
         Backend.Blit(screen, null, _present);
@@ -268,6 +284,9 @@ public sealed class RenderSystem : EngineSystem
         Collect(camera.CullingMask);
         int opaque = SortItems(eye);
         EmitOpaque(opaque);
+        // Depth-tested, so a line behind a wall stays hidden and the view reads as the rooms it is
+        // in; drawn before the see-through surfaces, so glass and smoke lie over it as over the floor.
+        if (camera == _debugLineCamera) Backend.DrawLines(new ReadOnlySpan<DebugLine>(_debugLines, 0, _debugLineCount));
         for (int i = opaque; i < _itemCount; i++) EmitSingle(ref _items[_order[i]]);
         Backend.EndPass();
     }

@@ -51,6 +51,12 @@ public static class ControlKeys
     /// <summary>Q and R for the fast half-turns, because E, their usual partner, picks things up.</summary>
     public const Key GiroIzquierda = Key.Q;
     public const Key GiroDerecha = Key.R;
+    /// <summary>
+    /// Space climbs a ladder (inside a ladder's volume only), as it makes the player go up in most
+    /// desktop games. It shares the key with the shot and the claw, which need the shotgun in hand
+    /// or the claw machine in use: a player rarely has either at a ladder.
+    /// </summary>
+    public const Key Trepar = Key.Space;
     /// <summary>Tab frees the cursor for the HUD buttons and captures it again for looking.</summary>
     public const Key AlternarCursor = Key.Tab;
     /// <summary>Esc only frees the cursor, as every desktop game lets you get your mouse back with it.</summary>

@@ -18,5 +18,7 @@ public static class SceneTable
         scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
         FiguresDemoScene.Register(scenes);
         InteraccionDemoScene.Register(scenes);
+        NavDemoScene.Register(scenes);
+        TestRoomScene.Register(scenes);
     }
 }

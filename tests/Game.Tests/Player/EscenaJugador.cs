@@ -94,7 +94,8 @@ public sealed class EscenaJugador : IDisposable
         Jugador = cuerpo.AddComponent(new JG_Jugador
         {
             vision = Vision,
-            fp_Controller = cuerpo.AddComponent<FP_Controller>(),
+            // Frozen: there is no floor here, and these tests place the body themselves.
+            fp_Controller = cuerpo.AddComponent(new FP_Controller { canControl = false }),
             fp_CameraLook = cuerpo.AddComponent<FP_CameraLook>(),
         });
         Vision.jugador = Jugador;

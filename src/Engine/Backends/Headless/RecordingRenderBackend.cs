@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Engine.Backends.Headless;
 
-public enum RecordedKind { Pass, Draw, Blit }
+public enum RecordedKind { Pass, Draw, Lines, Blit }
 
 /// <summary>One thing the engine asked to draw, as a test sees it.</summary>
 public readonly record struct RecordedCommand(
@@ -26,6 +26,7 @@ public readonly record struct RecordedCommand(
 public sealed class RecordingRenderBackend : IRenderBackend
 {
     readonly List<RecordedCommand> _commands = new();
+    readonly List<DebugLine> _lines = new();
     RenderPass _pass;
     int _drawCalls;
 
@@ -36,9 +37,13 @@ public sealed class RecordingRenderBackend : IRenderBackend
     /// <summary>The commands of the frame being drawn, or of the last one once it ended (plus any drawn since, outside a frame).</summary>
     public IReadOnlyList<RecordedCommand> Commands => _commands;
 
+    /// <summary>The debug lines of the frame, in the order drawn; each batch of them is also a <see cref="RecordedKind.Lines"/> command.</summary>
+    public IReadOnlyList<DebugLine> Lines => _lines;
+
     public void BeginFrame()
     {
         _commands.Clear();
+        _lines.Clear();
         _drawCalls = 0;
     }
 
@@ -57,6 +62,14 @@ public sealed class RecordingRenderBackend : IRenderBackend
             call.Instances.Length, call.Lights.Length, call.Mirrored, null, position, nearest));
     }
 
+    public void DrawLines(ReadOnlySpan<DebugLine> lines)
+    {
+        if (lines.Length == 0) return;
+        _drawCalls++;
+        for (int i = 0; i < lines.Length; i++) _lines.Add(lines[i]);
+        _commands.Add(new RecordedCommand(RecordedKind.Lines, _pass.Camera, _pass.Target, null, null, null, 0, 0, false, null, default, null));
+    }
+
     public void EndPass() { }
 
     public void Blit(Texture source, RenderTexture? destination, Material material)
@@ -67,5 +80,9 @@ public sealed class RecordingRenderBackend : IRenderBackend
 
     public Texture? ReadScreen() => null;
     public void EndFrame() { }
-    public void Dispose() => _commands.Clear();
+    public void Dispose()
+    {
+        _commands.Clear();
+        _lines.Clear();
+    }
 }

@@ -19,6 +19,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
     const int CullFront = 0, CullBack = 1;
     const int LocPosition = 0, LocTexCoord = 1, LocNormal = 2, LocColor = 3;
     const int MaxInstances = 256;
+    const float LineWidth = 2f;
 
     sealed class GpuMesh
     {
@@ -247,6 +248,38 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
     static void SetVec4(int loc, Vector4 v)
     {
         if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1);
+    }
+
+    /// <summary>
+    /// Through raylib's line batch, which multiplies by its own model-view and projection: the pass's
+    /// view and projection go in there for the lines (transposed, like every matrix we hand over) and
+    /// the texture target's flat ones come back after. Lines wider than a pixel read better over a
+    /// textured floor; drivers that cannot draw them wide draw them thin.
+    /// </summary>
+    public void DrawLines(ReadOnlySpan<DebugLine> lines)
+    {
+        if (!_inPass || lines.Length == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Matrix4x4 projection = Rlgl.GetMatrixProjection(), modelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_pass.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_pass.View));
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        // They must not hide the see-through surfaces drawn after them.
+        Rlgl.DisableDepthMask();
+        Rlgl.SetLineWidth(LineWidth);
+        for (int i = 0; i < lines.Length; i++)
+        {
+            ref readonly DebugLine line = ref lines[i];
+            RL.DrawLine3D(line.From, line.To, ToRaylib(line.Color));
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetLineWidth(1f);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
+        _drawCalls++;
     }
 
     public void EndPass()
