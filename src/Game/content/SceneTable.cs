@@ -20,5 +20,6 @@ public static class SceneTable
         InteraccionDemoScene.Register(scenes);
         NavDemoScene.Register(scenes);
         TestRoomScene.Register(scenes);
+        HouseScene.Register(scenes);
     }
 }
