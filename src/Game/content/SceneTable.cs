@@ -20,6 +20,7 @@ public static class SceneTable
         InteraccionDemoScene.Register(scenes);
         NavDemoScene.Register(scenes);
         TestRoomScene.Register(scenes);
+        HouseScene.Register(scenes);
         ItemsRoomScene.Register(scenes);
     }
 }

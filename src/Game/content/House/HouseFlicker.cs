@@ -1,0 +1,45 @@
+using Engine;
+
+namespace Encierro.Content;
+
+/// <summary>
+/// A failing bulb: steady for a few seconds, then a burst of stutters, sometimes out for a moment.
+/// Driven by its own seeded random numbers, so two bulbs never flicker together and a run repeats.
+/// </summary>
+public sealed class HouseFlicker : Component
+{
+    public float Intensity = 1f;
+    public int Seed = 1;
+
+    Light? _light;
+    System.Random _random = null!;
+    float _wait;
+    int _stutters;
+
+    protected override void Awake()
+    {
+        _light = GetComponent<Light>();
+        _random = new System.Random(Seed);
+        _wait = Next(1f, 4f);
+    }
+
+    protected override void Update()
+    {
+        if (_light == null) return;
+        _wait -= Time.DeltaTime;
+        if (_wait > 0f) return;
+        if (_stutters > 0)
+        {
+            _stutters--;
+            bool off = _random.NextDouble() < 0.5;
+            _light.Intensity = off ? Intensity * 0.05f : Intensity * Next(0.6f, 1.1f);
+            _wait = Next(0.03f, 0.12f);
+            return;
+        }
+        _light.Intensity = Intensity;
+        if (_random.NextDouble() < 0.7) _stutters = _random.Next(3, 9);
+        _wait = Next(1.5f, 6f);
+    }
+
+    float Next(float min, float max) => min + (float)_random.NextDouble() * (max - min);
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Encierro.Content;
+using Engine;
+
+namespace Encierro.Tests.House;
+
+/// <summary>The built house: every place is an object, floors hold, walls close rooms except where the plan opens them.</summary>
+public class HouseSceneTests : IClassFixture<HouseWorld>
+{
+    readonly HouseWorld _house;
+    static readonly int Solid = 1 << HouseObjects.LayerOf(TagsAndLayers.Estatico) | 1 << HouseObjects.LayerOf(TagsAndLayers.Escalera);
+
+    public HouseSceneTests(HouseWorld house) => _house = house;
+
+    [Fact]
+    public void Every_reserved_place_is_an_object_of_its_name_where_the_plan_puts_it()
+    {
+        foreach (var name in HousePlanTests.ReservedNames)
+        {
+            var obj = SceneObject.Find(name);
+            Assert.True(obj != null, $"no object called {name}");
+            Assert.True(Vector3.Distance(_house.Plan.Place(name).Position, obj!.Transform.Position) < 1e-3f, name);
+        }
+        Assert.Equal(_house.Plan.PlacesOf(PlaceKind.ZonaCrujido).Count(), SceneObject.Find(HouseLayout.CreakZoneParent)!.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void Every_room_has_a_floor_that_counts_as_floor_for_landings()
+    {
+        foreach (var room in _house.Plan.Rooms.Where(r => !r.IsStairwell))
+        foreach (var (fx, fz) in new[] { (0.3f, 0.3f), (0.7f, 0.3f), (0.3f, 0.7f), (0.7f, 0.7f) })
+        {
+            float x = room.Rect.MinX + room.Rect.Width * fx, z = room.Rect.MinZ + room.Rect.Depth * fz;
+            if (_house.Plan.Ladders.Any(l => l.Hatch.Inset(-0.05f).Contains(x, z))) continue;
+            Assert.True(Physics.Raycast(new Vector3(x, room.FloorY + 0.03f, z), Vec.Down, out var hit, 0.3f, Solid), $"no floor in {room.Name} at {x}, {z}");
+            Assert.Equal(TagsAndLayers.Suelo, hit.Collider!.SceneObject.Tag);
+            Assert.Equal(room.FloorY, hit.Point.Y, 2);
+        }
+    }
+
+    [Fact]
+    public void Doorways_are_open_and_the_walls_between_rooms_are_closed_elsewhere()
+    {
+        var plan = _house.Plan;
+        foreach (var door in plan.Doors.Where(d => d.RoomB != null && d.Kind != DoorKind.Hueco))
+        {
+            var (a, b) = Across(door.AlongX, door.Line, door.Along, door.SillY + 1.0f, 0.3f);
+            Assert.False(Physics.Linecast(a, b, out var hit, Solid), $"{door.Name} is blocked by {hit.Collider?.SceneObject.Name}");
+        }
+        // Along every wall two rooms share, away from its openings, a line from one to the other is stopped.
+        foreach (var room in plan.Rooms)
+        foreach (var other in plan.Rooms)
+        {
+            if (string.CompareOrdinal(room.Name, other.Name) >= 0) continue;
+            float bottom = MathF.Max(room.FloorY, other.FloorY), top = MathF.Min(room.CeilingY, other.CeilingY);
+            if (top - bottom < 1.5f) continue;
+            foreach (var (alongX, line, from, to) in SharedEdges(room.Rect, other.Rect))
+            for (float along = from + 0.25f; along < to - 0.25f; along += 0.5f)
+            {
+                if (NearOpening(plan, alongX, line, along)) continue;
+                var (a, b) = Across(alongX, line, along, bottom + 1.0f, 0.3f);
+                Assert.True(Physics.Linecast(a, b, Solid), $"the wall between {room.Name} and {other.Name} has a gap at {along}");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_house_draws_in_one_mesh_per_room_and_look()
+    {
+        var renderers = _house.World.FindAll<MeshRenderer>();
+        int rooms = _house.Plan.Rooms.Count + 1;
+        Assert.InRange(_house.House.Renderers.Count, rooms, rooms * Enum.GetValues<HouseSurface>().Length);
+        foreach (var r in _house.House.Renderers) Assert.True(r.GetComponent<MeshRenderer>()!.Mesh!.VertexCount > 0);
+        // Door leaves, knobs and drawer fronts share a handful of meshes and materials: they draw instanced.
+        var loose = renderers.Where(r => !_house.House.Renderers.Contains(r.SceneObject)).ToList();
+        Assert.True(loose.Select(r => (r.Mesh, r.SharedMaterial)).Distinct().Count() <= 12);
+    }
+
+    static (Vector3, Vector3) Across(bool alongX, float line, float along, float y, float reach)
+        => alongX
+            ? (new Vector3(along, y, line - reach), new Vector3(along, y, line + reach))
+            : (new Vector3(line - reach, y, along), new Vector3(line + reach, y, along));
+
+    static bool NearOpening(HousePlan plan, bool alongX, float line, float along)
+    {
+        foreach (var d in plan.Doors)
+            if (d.AlongX == alongX && MathF.Abs(d.Line - line) < 1e-3f && MathF.Abs(d.Along - along) < d.Width / 2 + 0.2f) return true;
+        return false;
+    }
+
+    static IEnumerable<(bool AlongX, float Line, float From, float To)> SharedEdges(PlanRect a, PlanRect b)
+    {
+        foreach (var (line, ok) in new[] { (a.MinZ, a.MinZ == b.MaxZ), (a.MaxZ, a.MaxZ == b.MinZ) })
+            if (ok && MathF.Min(a.MaxX, b.MaxX) > MathF.Max(a.MinX, b.MinX)) yield return (true, line, MathF.Max(a.MinX, b.MinX), MathF.Min(a.MaxX, b.MaxX));
+        foreach (var (line, ok) in new[] { (a.MinX, a.MinX == b.MaxX), (a.MaxX, a.MaxX == b.MinX) })
+            if (ok && MathF.Min(a.MaxZ, b.MaxZ) > MathF.Max(a.MinZ, b.MinZ)) yield return (false, line, MathF.Max(a.MinZ, b.MinZ), MathF.Min(a.MaxZ, b.MaxZ));
+    }
+}
