@@ -1,9 +1,9 @@
 namespace Engine;
 
 /// <summary>Keeps its object active during its clips and inactive between them.</summary>
-public sealed class ActivationTrack : TimelineTrack
+public sealed class ActivationTrack : ClipTrack<ActivationTrack.Segment>
 {
-    public readonly record struct Segment(double Start, double Duration)
+    public readonly record struct Segment(double Start, double Duration) : ITimelineClip
     {
         public double End => Start + Duration;
     }
@@ -19,28 +19,16 @@ public sealed class ActivationTrack : TimelineTrack
         Revert,
     }
 
-    readonly List<Segment> _segments = new();
-
     public ActivationTrack(string bindingKey) : base(bindingKey) { }
 
-    public IReadOnlyList<Segment> Segments => _segments;
+    public IReadOnlyList<Segment> Segments => Clips;
     public AfterPlayback WhenDone { get; set; } = AfterPlayback.LeaveAsIs;
 
     public ActivationTrack Active(double start, double duration)
     {
         if (start < 0 || duration < 0) throw new ArgumentOutOfRangeException(nameof(duration));
-        _segments.Add(new Segment(start, duration));
+        Clips.Add(new Segment(start, duration));
         return this;
-    }
-
-    public override double End
-    {
-        get
-        {
-            double end = 0;
-            foreach (var s in _segments) end = Math.Max(end, s.End);
-            return end;
-        }
     }
 
     internal override TimelineTrackRuntime CreateRuntime(TimelineDirector director) => new Runtime(this);
@@ -64,13 +52,7 @@ public sealed class ActivationTrack : TimelineTrack
         public override void Apply(double time, bool atEnd, bool jumped, bool playing)
         {
             if (_track.Muted || !_target.IsAlive()) return;
-            bool active = false;
-            foreach (var s in _track._segments)
-            {
-                // Half-open spans, so back-to-back clips never both count; a clip ending at the
-                // very end stays shown while the timeline holds its last frame.
-                if (time >= s.Start && (time < s.End || (atEnd && time <= s.End))) { active = true; break; }
-            }
+            bool active = _track.ClipAt(time, atEnd) >= 0;
             if (_target!.ActiveSelf != active) _target.SetActive(active);
         }
 

@@ -79,13 +79,7 @@ public sealed class AnimationClip
     /// <summary>The object's active flag; it switches at each key.</summary>
     public AnimationClip Active(string path, params (float Time, bool Active)[] keys)
     {
-        var times = new float[keys.Length];
-        var values = new Vector4[keys.Length];
-        for (int i = 0; i < keys.Length; i++)
-        {
-            times[i] = keys[i].Time;
-            values[i] = new Vector4(keys[i].Active ? 1f : 0f, 0f, 0f, 0f);
-        }
+        var (times, values) = Split(keys, static on => new Vector4(on ? 1f : 0f, 0f, 0f, 0f));
         return Add(new PropertyCurve(path, AnimatedProperty.Active, 1, CurveInterpolation.Constant, times, values));
     }
 
@@ -96,13 +90,7 @@ public sealed class AnimationClip
     public AnimationClip Float<T>(string path, string property, CurveInterpolation interpolation, params (float Time, float Value)[] keys)
         where T : Component
     {
-        var times = new float[keys.Length];
-        var values = new Vector4[keys.Length];
-        for (int i = 0; i < keys.Length; i++)
-        {
-            times[i] = keys[i].Time;
-            values[i] = new Vector4(keys[i].Value, 0f, 0f, 0f);
-        }
+        var (times, values) = Split(keys, static v => new Vector4(v, 0f, 0f, 0f));
         return Add(new PropertyCurve(path, AnimatedProperty.ComponentProperty, 1, interpolation, times, values, typeof(T), property));
     }
 
@@ -113,13 +101,7 @@ public sealed class AnimationClip
     public AnimationClip Color<T>(string path, string property, CurveInterpolation interpolation, params (float Time, Color Value)[] keys)
         where T : Component
     {
-        var times = new float[keys.Length];
-        var values = new Vector4[keys.Length];
-        for (int i = 0; i < keys.Length; i++)
-        {
-            times[i] = keys[i].Time;
-            values[i] = keys[i].Value.ToVector4();
-        }
+        var (times, values) = Split(keys, static c => c.ToVector4());
         return Add(new PropertyCurve(path, AnimatedProperty.ComponentProperty, 4, interpolation, times, values, typeof(T), property));
     }
 
@@ -139,14 +121,21 @@ public sealed class AnimationClip
 
     AnimationClip AddVector(string path, AnimatedProperty property, CurveInterpolation interpolation, (float Time, Vector3 Value)[] keys)
     {
+        var (times, values) = Split(keys, static v => new Vector4(v, 0f));
+        return Add(new PropertyCurve(path, property, 3, interpolation, times, values));
+    }
+
+    /// <summary>Keys as the curve stores them: times, and values widened to four lanes.</summary>
+    static (float[] Times, Vector4[] Values) Split<TValue>((float Time, TValue Value)[] keys, Func<TValue, Vector4> widen)
+    {
         var times = new float[keys.Length];
         var values = new Vector4[keys.Length];
         for (int i = 0; i < keys.Length; i++)
         {
             times[i] = keys[i].Time;
-            values[i] = new Vector4(keys[i].Value, 0f);
+            values[i] = widen(keys[i].Value);
         }
-        return Add(new PropertyCurve(path, property, 3, interpolation, times, values));
+        return (times, values);
     }
 
     public override string ToString() => Name;

@@ -8,44 +8,25 @@ namespace Engine;
 /// </summary>
 public sealed class AnimationSystem : EngineSystem
 {
-    readonly List<TimelineDirector?> _directors = new();
-    readonly List<Animator?> _animators = new();
+    readonly ComponentList<TimelineDirector> _directors = new();
+    readonly ComponentList<Animator> _animators = new();
     readonly List<WindZone> _windZones = new();
-    bool _stepping;
-    bool _holes;
 
     public static AnimationSystem Of(World world) => world.GetOrAddSystem(() => new AnimationSystem());
 
-    public int AnimatorCount => _animators.Count - CountHoles(_animators);
+    public int AnimatorCount => _animators.LiveCount;
     public IReadOnlyList<WindZone> WindZones => _windZones;
 
     internal void Add(Animator animator) => _animators.Add(animator);
-    internal void Remove(Animator animator) => Remove(_animators, animator);
+    internal void Remove(Animator animator) => _animators.Remove(animator);
     internal void Add(TimelineDirector director) => _directors.Add(director);
-    internal void Remove(TimelineDirector director) => Remove(_directors, director);
+    internal void Remove(TimelineDirector director) => _directors.Remove(director);
     internal void Add(WindZone zone) => _windZones.Add(zone);
     internal void Remove(WindZone zone) => _windZones.Remove(zone);
-
-    void Remove<T>(List<T?> list, T item) where T : class
-    {
-        int index = list.IndexOf(item);
-        if (index < 0) return;
-        // Removing mid-step leaves a hole so the step's indices stay valid.
-        if (_stepping) { list[index] = null; _holes = true; }
-        else list.RemoveAt(index);
-    }
-
-    static int CountHoles<T>(List<T?> list) where T : class
-    {
-        int holes = 0;
-        foreach (var item in list) if (item == null) holes++;
-        return holes;
-    }
 
     protected internal override void OnAfterUpdate()
     {
         float dt = World.Clock.DeltaTime;
-        _stepping = true;
         try
         {
             int count = _directors.Count;
@@ -67,13 +48,8 @@ public sealed class AnimationSystem : EngineSystem
         }
         finally
         {
-            _stepping = false;
-            if (_holes)
-            {
-                _directors.RemoveAll(d => d == null);
-                _animators.RemoveAll(a => a == null);
-                _holes = false;
-            }
+            _directors.Compact();
+            _animators.Compact();
         }
     }
 }

@@ -5,18 +5,16 @@ namespace Engine;
 /// properties the clips animate. A clip's ease-in and ease-out blend it in and out of the
 /// controller's pose, so a cut-scene can hand a figure back without a jump.
 /// </summary>
-public sealed class AnimationTrack : TimelineTrack
+public sealed class AnimationTrack : ClipTrack<AnimationTrack.Segment>
 {
-    public readonly record struct Segment(double Start, double Duration, AnimationClip Clip, double ClipIn, double Speed, double EaseIn, double EaseOut)
+    public readonly record struct Segment(double Start, double Duration, AnimationClip Clip, double ClipIn, double Speed, double EaseIn, double EaseOut) : ITimelineClip
     {
         public double End => Start + Duration;
     }
 
-    readonly List<Segment> _segments = new();
-
     public AnimationTrack(string bindingKey) : base(bindingKey) { }
 
-    public IReadOnlyList<Segment> Segments => _segments;
+    public IReadOnlyList<Segment> Segments => Clips;
 
     /// <summary>Plays clip from its time clipIn, for duration seconds (its length by default).</summary>
     public AnimationTrack Play(double start, AnimationClip clip, double? duration = null, double clipIn = 0, double speed = 1,
@@ -24,18 +22,8 @@ public sealed class AnimationTrack : TimelineTrack
     {
         if (start < 0) throw new ArgumentOutOfRangeException(nameof(start));
         double length = duration ?? Math.Max(0, (clip.Length - clipIn) / (speed != 0 ? Math.Abs(speed) : 1));
-        _segments.Add(new Segment(start, length, clip, clipIn, speed, Math.Max(0, easeIn), Math.Max(0, easeOut)));
+        Clips.Add(new Segment(start, length, clip, clipIn, speed, Math.Max(0, easeIn), Math.Max(0, easeOut)));
         return this;
-    }
-
-    public override double End
-    {
-        get
-        {
-            double end = 0;
-            foreach (var s in _segments) end = Math.Max(end, s.End);
-            return end;
-        }
     }
 
     internal override TimelineTrackRuntime CreateRuntime(TimelineDirector director) => new Runtime(this);
@@ -52,7 +40,7 @@ public sealed class AnimationTrack : TimelineTrack
         public override void Apply(double time, bool atEnd, bool jumped, bool playing)
         {
             if (_track.Muted || !_animator.IsAlive() || !_animator!.IsActiveAndEnabled) return;
-            foreach (var s in _track._segments)
+            foreach (var s in _track.Clips)
             {
                 if (time < s.Start || time > s.End || (time == s.End && !atEnd && s.Duration > 0)) continue;
                 double local = time - s.Start;

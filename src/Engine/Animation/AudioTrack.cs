@@ -5,35 +5,23 @@ namespace Engine;
 /// matching point of the sound after a jump or a resume) and stops when playback leaves it,
 /// pauses or stops. The source's type must be registered in <see cref="TimelineAudio"/>.
 /// </summary>
-public sealed class AudioTrack : TimelineTrack
+public sealed class AudioTrack : ClipTrack<AudioTrack.Segment>
 {
-    public readonly record struct Segment(double Start, double Duration, object Clip, double ClipIn)
+    public readonly record struct Segment(double Start, double Duration, object Clip, double ClipIn) : ITimelineClip
     {
         public double End => Start + Duration;
     }
 
-    readonly List<Segment> _segments = new();
-
     public AudioTrack(string bindingKey) : base(bindingKey) { }
 
-    public IReadOnlyList<Segment> Segments => _segments;
+    public IReadOnlyList<Segment> Segments => Clips;
 
     public AudioTrack Play(double start, object clip, double duration, double clipIn = 0)
     {
         if (start < 0 || duration < 0) throw new ArgumentOutOfRangeException(nameof(duration));
         ArgumentNullException.ThrowIfNull(clip);
-        _segments.Add(new Segment(start, duration, clip, clipIn));
+        Clips.Add(new Segment(start, duration, clip, clipIn));
         return this;
-    }
-
-    public override double End
-    {
-        get
-        {
-            double end = 0;
-            foreach (var s in _segments) end = Math.Max(end, s.End);
-            return end;
-        }
     }
 
     internal override TimelineTrackRuntime CreateRuntime(TimelineDirector director) => new Runtime(this);
@@ -61,16 +49,12 @@ public sealed class AudioTrack : TimelineTrack
         {
             if (_track.Muted || _player == null || !_source.IsAlive()) return;
             if (!playing) { StopSound(); return; }
-            int inside = -1;
-            for (int i = 0; i < _track._segments.Count; i++)
-            {
-                var s = _track._segments[i];
-                if (time >= s.Start && time < s.End) { inside = i; break; }
-            }
+            // A sound stops at its clip's end, even when the timeline holds its last frame there.
+            int inside = _track.ClipAt(time, atEnd: false);
             if (inside == _playing && !jumped) return;
             StopSound();
             if (inside < 0) return;
-            var segment = _track._segments[inside];
+            var segment = _track.Clips[inside];
             _player.Value.Play(_source!, segment.Clip, (float)(segment.ClipIn + time - segment.Start));
             _playing = inside;
         }

@@ -24,6 +24,9 @@ public sealed class AudioSource : Component
 
     internal AudioSystem? System;
     internal AudioVoice? Main;
+    internal int OneShots;
+    internal bool Paused;
+    internal bool DestroyWhenDone;
 
     // Timeline audio tracks start a clip from the point playback is at, and stop it again.
     static AudioSource() => TimelineAudio.Register<AudioSource>(PlayFromTimeline, s => s.Stop());
@@ -39,9 +42,6 @@ public sealed class AudioSource : Component
         source.Play();
         source.Time = at;
     }
-    internal int OneShots;
-    internal bool Paused;
-    internal bool DestroyWhenDone;
 
     public AudioClip? Clip
     {

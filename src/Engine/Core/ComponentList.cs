@@ -4,17 +4,22 @@ namespace Engine;
 /// Components that take one kind of per-frame call. Removal during iteration leaves a hole that
 /// is compacted after the pass, so a component that disables another mid-pass is safe.
 /// </summary>
-internal sealed class ComponentList
+internal sealed class ComponentList<T> where T : Component
 {
-    readonly List<Component?> _items = new();
+    readonly List<T?> _items = new();
     int _holes;
 
+    /// <summary>Slots, holes included: a pass walks this many.</summary>
     public int Count => _items.Count;
-    public Component? this[int index] => _items[index];
 
-    public void Add(Component component) => _items.Add(component);
+    /// <summary>The components still in the list.</summary>
+    public int LiveCount => _items.Count - _holes;
 
-    public void Remove(Component component)
+    public T? this[int index] => _items[index];
+
+    public void Add(T component) => _items.Add(component);
+
+    public void Remove(T component)
     {
         int index = _items.IndexOf(component);
         if (index < 0) return;
@@ -25,7 +30,7 @@ internal sealed class ComponentList
     public void Compact()
     {
         if (_holes == 0) return;
-        _items.RemoveAll(c => c == null);
+        _items.RemoveAll(static c => c == null);
         _holes = 0;
     }
 }

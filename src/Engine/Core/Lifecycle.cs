@@ -15,9 +15,9 @@ internal sealed class Lifecycle
     readonly List<(object Target, double Due)> _delayedDestroys = new();
     readonly List<Component> _scratch = new();
 
-    public readonly ComponentList FixedUpdates = new();
-    public readonly ComponentList Updates = new();
-    public readonly ComponentList LateUpdates = new();
+    public readonly ComponentList<Component> FixedUpdates = new();
+    public readonly ComponentList<Component> Updates = new();
+    public readonly ComponentList<Component> LateUpdates = new();
 
     public Lifecycle(World world) => _world = world;
 
@@ -121,8 +121,6 @@ internal sealed class Lifecycle
         _startQueue.Clear();
     }
 
-    public bool HasPendingStart(Component component) => component.StartQueued;
-
     public void RequestDestroy(object target, float delay)
     {
         if (delay > 0f)
@@ -196,7 +194,7 @@ internal sealed class Lifecycle
         if (component.IsDestroyed) return;
         if (component.Running) Disable(component);
         DestroyComponentCore(component);
-        component.SceneObject._components.Remove(component);
+        component.SceneObject.RemoveComponent(component);
     }
 
     void DestroyComponentCore(Component component)
@@ -214,6 +212,20 @@ internal sealed class Lifecycle
         FixedUpdates.Compact();
         Updates.Compact();
         LateUpdates.Compact();
+    }
+
+    /// <summary>
+    /// One per-frame call to every component of the list that has started and still runs.
+    /// Components added during the pass wait for the next one; those removed leave a hole.
+    /// </summary>
+    public void RunEach(ComponentList<Component> list, Action<Component> call)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (c != null && c.Running && c.Started) Call(c, call);
+        }
     }
 
     /// <summary>Calls into game code; an exception is logged (or rethrown when the world asks for that).</summary>

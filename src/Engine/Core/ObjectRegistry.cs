@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
 /// <summary>
@@ -50,7 +52,7 @@ internal sealed class ObjectRegistry
     {
         if (!_byTag.TryGetValue(tag, out var list)) return null;
         for (int i = 0; i < list.Count; i++)
-            if (list[i].ActiveInHierarchy && !list[i].IsDestroyed && list[i].Scene.IsActivated) return list[i];
+            if (Findable(list[i], includeInactive: false)) return list[i];
         return null;
     }
 
@@ -58,7 +60,7 @@ internal sealed class ObjectRegistry
     {
         if (!_byTag.TryGetValue(tag, out var list)) return;
         for (int i = 0; i < list.Count; i++)
-            if (list[i].ActiveInHierarchy && !list[i].IsDestroyed && list[i].Scene.IsActivated) results.Add(list[i]);
+            if (Findable(list[i], includeInactive: false)) results.Add(list[i]);
     }
 
     public SceneObject? FindByName(string name)
@@ -66,7 +68,7 @@ internal sealed class ObjectRegistry
         for (int i = 0; i < _all.Count; i++)
         {
             var o = _all[i];
-            if (o.Name == name && o.ActiveInHierarchy && !o.IsDestroyed && o.Scene.IsActivated) return o;
+            if (o.Name == name && Findable(o, includeInactive: false)) return o;
         }
         return null;
     }
@@ -76,13 +78,10 @@ internal sealed class ObjectRegistry
         for (int i = 0; i < _all.Count; i++)
         {
             var o = _all[i];
-            if (o.IsDestroyed || !o.Scene.IsActivated || (!includeInactive && !o.ActiveInHierarchy)) continue;
+            if (!Findable(o, includeInactive)) continue;
             var components = o._components;
             for (int c = 0; c < components.Count; c++)
-            {
-                if (components[c] is T match && !components[c].IsDestroyed && (includeInactive || components[c].Enabled))
-                    return match;
-            }
+                if (Matches(components[c], includeInactive, out T? match)) return match;
         }
         return null;
     }
@@ -92,11 +91,20 @@ internal sealed class ObjectRegistry
         for (int i = 0; i < _all.Count; i++)
         {
             var o = _all[i];
-            if (o.IsDestroyed || !o.Scene.IsActivated || (!includeInactive && !o.ActiveInHierarchy)) continue;
+            if (!Findable(o, includeInactive)) continue;
             var components = o._components;
             for (int c = 0; c < components.Count; c++)
-                if (components[c] is T match && !components[c].IsDestroyed && (includeInactive || components[c].Enabled))
-                    results.Add(match);
+                if (Matches(components[c], includeInactive, out T? match)) results.Add(match);
         }
+    }
+
+    /// <summary>Finds see live objects of activated scenes; inactive ones only when asked for.</summary>
+    static bool Findable(SceneObject o, bool includeInactive)
+        => !o.IsDestroyed && o.Scene.IsActivated && (includeInactive || o.ActiveInHierarchy);
+
+    static bool Matches<T>(Component component, bool includeInactive, [NotNullWhen(true)] out T? match) where T : class
+    {
+        match = component as T;
+        return match != null && !component.IsDestroyed && (includeInactive || component.Enabled);
     }
 }

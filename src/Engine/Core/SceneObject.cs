@@ -50,6 +50,9 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>Changes whenever a component is added or removed, so caches of components know when to look again.</summary>
+    internal int ComponentsVersion { get; private set; }
+
     public string Tag
     {
         get => _tag;
@@ -123,8 +126,14 @@ public sealed class SceneObject
         if (component.AttachedObject != null) throw new InvalidOperationException("A component belongs to one object.");
         component.Attach(this);
         _components.Add(component);
+        ComponentsVersion++;
         if (_activeInHierarchy && Scene.IsActivated) World.Lifecycle.Activate(component);
         return component;
+    }
+
+    internal void RemoveComponent(Component component)
+    {
+        if (_components.Remove(component)) ComponentsVersion++;
     }
 
     public T? GetComponent<T>() where T : class

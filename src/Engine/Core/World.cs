@@ -118,15 +118,7 @@ public sealed class World : IDisposable
         RunFixedSteps();
 
         Lifecycle.FlushStarts();
-        var updates = Lifecycle.Updates;
-        int count = updates.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = updates[i];
-            if (c == null || !c.Running || !c.Started) continue;
-            try { c.Update(); }
-            catch (Exception e) when (!RethrowExceptions) { Log.Error($"{c}: {e}"); }
-        }
+        Lifecycle.RunEach(Lifecycle.Updates, static c => c.Update());
 
         Routines.ResumeFrame();
         DelayedCalls.RunDue();
@@ -134,15 +126,7 @@ public sealed class World : IDisposable
 
         for (int i = 0; i < _systems.Count; i++) _systems[i].OnAfterUpdate();
 
-        var lates = Lifecycle.LateUpdates;
-        count = lates.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = lates[i];
-            if (c == null || !c.Running || !c.Started) continue;
-            try { c.LateUpdate(); }
-            catch (Exception e) when (!RethrowExceptions) { Log.Error($"{c}: {e}"); }
-        }
+        Lifecycle.RunEach(Lifecycle.LateUpdates, static c => c.LateUpdate());
         for (int i = 0; i < _systems.Count; i++) _systems[i].OnAfterLateUpdate();
 
         for (int i = 0; i < _systems.Count; i++) _systems[i].OnRender();
@@ -172,15 +156,7 @@ public sealed class World : IDisposable
             Clock.InFixedStep = true;
             try
             {
-                var fixedList = Lifecycle.FixedUpdates;
-                int count = fixedList.Count;
-                for (int i = 0; i < count; i++)
-                {
-                    var c = fixedList[i];
-                    if (c == null || !c.Running || !c.Started) continue;
-                    try { c.FixedUpdate(); }
-                    catch (Exception e) when (!RethrowExceptions) { Log.Error($"{c}: {e}"); }
-                }
+                Lifecycle.RunEach(Lifecycle.FixedUpdates, static c => c.FixedUpdate());
                 for (int i = 0; i < _systems.Count; i++) _systems[i].OnFixedStep(step);
             }
             finally

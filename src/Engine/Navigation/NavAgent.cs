@@ -24,7 +24,21 @@ public sealed class NavAgent : Component
     internal int Cell = -1;
     internal Vector3 Local;
     internal Vector3 HorizontalVelocity;
+    /// <summary>The velocity the path asks for this frame, before other agents are taken into account.</summary>
+    internal Vector3 Wanted;
+    /// <summary>The velocity the agent steers towards this frame, after avoidance.</summary>
     internal Vector3 Desired;
+
+    // Giving way, kept by the avoidance: how long an agent coming the other way has held this one
+    // up, and the agent it is stepping aside for (with how long it has done so).
+    internal float BlockedTime;
+    internal NavAgent? GivingWayTo;
+    internal float GivingWayTime;
+
+    // Where this frame's step started, so a step into another agent can be taken back.
+    Vector3 _stepStart;
+    int _stepStartCell = -1;
+    bool _heldByEdge;
 
     readonly NavPath _path = new();
     bool _hasPath;
@@ -191,7 +205,7 @@ public sealed class NavAgent : Component
         Cell = cell;
         Local = local;
         HorizontalVelocity = Vector3.Zero;
-        Desired = Vector3.Zero;
+        ClearSteering();
         _resync = false;
         if (_updatePosition) Place();
     }
@@ -202,7 +216,16 @@ public sealed class NavAgent : Component
         Instance = null;
         Cell = -1;
         HorizontalVelocity = Vector3.Zero;
+        ClearSteering();
+    }
+
+    void ClearSteering()
+    {
+        Wanted = Vector3.Zero;
         Desired = Vector3.Zero;
+        BlockedTime = 0f;
+        GivingWayTo = null;
+        GivingWayTime = 0f;
     }
 
     internal void OnInstanceRemoved(NavMeshInstance instance)
@@ -242,8 +265,14 @@ public sealed class NavAgent : Component
             if (_path.Status == NavPathStatus.Partial || !RemainingPathClear(data)) _pathPending |= _hasDestination;
             _path.DataVersion = data.Version;
         }
+        // Pushed off its line by other agents and then into a wall, the agent would crawl along it
+        // towards a corner it can no longer see: it plans afresh from where it stands instead.
+        if (_heldByEdge && _hasPath && GivingWayTo == null && !data.CanWalkStraight(Cell, Local, Instance.ToLocal(_path[_corner]), out _))
+            _pathPending |= _hasDestination;
+        _heldByEdge = false;
         if (_pathPending) Replan();
-        Desired = WantedVelocity(dt);
+        Wanted = WantedVelocity(dt);
+        Desired = Wanted;
     }
 
     /// <summary>The object was moved by someone else: stand on the mesh where it now is.</summary>
@@ -279,6 +308,9 @@ public sealed class NavAgent : Component
         }
         return true;
     }
+
+    /// <summary>Plans again next frame from wherever the agent stands, after it has stepped off its path.</summary>
+    internal void ReplanFromHere() => _pathPending |= _hasDestination;
 
     void Replan()
     {
@@ -320,7 +352,10 @@ public sealed class NavAgent : Component
     /// <summary>Accelerates towards the wanted velocity and walks the surface; never overshoots the path's end.</summary>
     internal void Move(float dt)
     {
+        _stepStartCell = -1;
         if (!IsOnNavMesh || dt <= 0f) return;
+        _stepStart = Local;
+        _stepStartCell = Cell;
         Vector3 change = Desired - HorizontalVelocity;
         float maxChange = MathF.Max(Acceleration, 0f) * dt;
         HorizontalVelocity += Vec.ClampMagnitude(change, maxChange);
@@ -344,7 +379,22 @@ public sealed class NavAgent : Component
         // Keep what the surface allowed: running into a wall bleeds the speed into it.
         Vector3 moved = Local - before;
         moved.Y = 0f;
+        _heldByEdge = !landed && moved.LengthSquared() < 0.25f * step.LengthSquared();
         HorizontalVelocity = landed ? Vector3.Zero : moved / dt;
+    }
+
+    /// <summary>
+    /// Takes back this frame's step when it went towards other: for when walls keep two agents from
+    /// being pushed apart. The agent loses its speed, as it would bumping into someone.
+    /// </summary>
+    internal void UndoStepToward(NavAgent other)
+    {
+        if (_stepStartCell < 0) return;
+        Vector3 step = Local - _stepStart;
+        if (Vector3.Dot(step, other.Local - _stepStart) <= 0f) return;
+        Local = _stepStart;
+        Cell = _stepStartCell;
+        HorizontalVelocity = Vector3.Zero;
     }
 
     internal void MoveBy(Vector3 localStep)

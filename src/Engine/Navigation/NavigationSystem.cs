@@ -232,7 +232,7 @@ public sealed class NavigationSystem : EngineSystem
 
         float dt = World.Clock.DeltaTime;
         for (int i = 0; i < _agents.Count; i++) _agents[i].Plan(dt);
-        NavAvoidance.Apply(_agents);
+        NavAvoidance.Apply(_agents, dt);
         for (int i = 0; i < _agents.Count; i++) _agents[i].Move(dt);
         NavAvoidance.Separate(_agents);
         for (int i = 0; i < _agents.Count; i++) _agents[i].WriteTransform(dt);

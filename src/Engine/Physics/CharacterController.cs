@@ -15,7 +15,8 @@ namespace Engine;
 /// <remarks>
 /// A move is done in three passes: up (the upward part of the motion plus the step height), across
 /// (the horizontal part, sliding), then down (the downward part plus whatever the step added). If the
-/// step ended on ground too steep to stand on, the move is made again without it.
+/// step ended on ground too steep to stand on, the move is made again without it; if something
+/// blocked the lifted capsule, the move is also tried unlifted and the one that got further is kept.
 /// </remarks>
 public sealed class CharacterController : Collider
 {
@@ -35,11 +36,12 @@ public sealed class CharacterController : Collider
     TransformedShape? _placed;
 
     readonly List<ControllerHit> _hits = new();
-    readonly List<ControllerHit> _attempt = new();
+    // Hits of the attempt being made and of the one set aside while another is tried; swapped, never copied.
+    List<ControllerHit> _attempt = new();
+    List<ControllerHit> _setAside = new();
     readonly List<RigidBodyShape> _overlaps = new();
     readonly List<IControllerHitHandler> _handlers = new();
-    int _handlerCount = -1;
-    Component? _handlerLast;
+    int _handlersVersion = -1;
     bool _dispatching;
 
     public float Radius
@@ -169,7 +171,8 @@ public sealed class CharacterController : Collider
         bool horizontal = motion.X * motion.X + motion.Z * motion.Z > 1e-12f;
         bool stepping = IsGrounded && StepOffset > 0f && horizontal;
         Vector3 end = Attempt(center, motion, stepping, radius, half, mask, skin, out var flags, out bool badStep);
-        if (badStep) end = Attempt(center, motion, false, radius, half, mask, skin, out flags, out _);
+        if (stepping && (badStep || (flags & CollisionFlags.Sides) != 0))
+            end = RetryUnlifted(center, motion, end, flags, badStep, radius, half, mask, skin, out flags);
 
         Transform.Position = end - offset;
         System.ControllerMoved(Body);
@@ -179,6 +182,26 @@ public sealed class CharacterController : Collider
         IsGrounded = (flags & CollisionFlags.Below) != 0;
         Dispatch();
         return flags;
+    }
+
+    /// <summary>
+    /// Makes the move again without the step's lift and keeps whichever attempt got further across.
+    /// Lifted, the capsule can catch the edge of a table or a low beam its unlifted self would pass
+    /// under; unlifted, it stops at a step the lift would climb.
+    /// </summary>
+    Vector3 RetryUnlifted(Vector3 start, Vector3 motion, Vector3 lifted, CollisionFlags liftedFlags, bool badStep,
+        float radius, float half, int mask, float skin, out CollisionFlags flags)
+    {
+        (_attempt, _setAside) = (_setAside, _attempt);
+        Vector3 unlifted = Attempt(start, motion, false, radius, half, mask, skin, out flags, out _);
+        if (badStep) return unlifted;
+
+        Vector3 across = Vec.Normalized(new Vector3(motion.X, 0f, motion.Z));
+        // Ties keep the lifted attempt, so walking into a wall or a step too high behaves as before.
+        if (Vector3.Dot(unlifted - lifted, across) > 1e-4f) return unlifted;
+        (_attempt, _setAside) = (_setAside, _attempt);
+        flags = liftedFlags;
+        return lifted;
     }
 
     Vector3 Attempt(Vector3 start, Vector3 motion, bool stepping, float radius, float half, int mask, float skin,
@@ -233,18 +256,9 @@ public sealed class CharacterController : Collider
         Vector3 previousNormal = Vector3.Zero;
         for (int i = 0; i < MaxIterations; i++)
         {
-            float distance = remaining.Length();
-            if (distance < Epsilon) break;
-            Vector3 direction = remaining / distance;
-            if (!Sweep(position, direction, distance + skin, radius, half, mask, out var hit))
-            {
-                position += remaining;
-                break;
-            }
-            float travel = Math.Clamp(hit.Distance - skin, 0f, distance);
-            position += direction * travel;
+            if (remaining.Length() < Epsilon) break;
+            if (!MoveUntilHit(ref position, remaining, radius, half, mask, skin, out var hit, out var rest)) break;
             flags |= CollisionFlags.Sides;
-            AddHit(hit, direction, travel);
 
             // Too steep to walk up: it blocks like a wall, so sliding never lifts the capsule.
             Vector3 normal = hit.Normal;
@@ -253,7 +267,6 @@ public sealed class CharacterController : Collider
                 Vector3 flat = Vec.Normalized(new Vector3(normal.X, 0f, normal.Z));
                 if (flat != Vector3.Zero) normal = flat;
             }
-            Vector3 rest = direction * (distance - travel);
             float into = Vector3.Dot(rest, normal);
             if (into < 0f) rest -= normal * into;
             if (previousNormal != Vector3.Zero && Vector3.Dot(rest, previousNormal) < -Epsilon)
@@ -274,18 +287,9 @@ public sealed class CharacterController : Collider
         Vector3 remaining = Vec.Down * distance;
         for (int i = 0; i < MaxIterations; i++)
         {
-            float length = remaining.Length();
-            if (length < Epsilon) break;
-            Vector3 direction = remaining / length;
-            if (!Sweep(position, direction, length + skin, radius, half, mask, out var hit))
-            {
-                position += remaining;
-                break;
-            }
-            float travel = Math.Clamp(hit.Distance - skin, 0f, length);
-            position += direction * travel;
+            if (remaining.Length() < Epsilon) break;
+            if (!MoveUntilHit(ref position, remaining, radius, half, mask, skin, out var hit, out var rest)) break;
             flags |= CollisionFlags.Below;
-            AddHit(hit, direction, travel);
             // Ground above the step height (the lip of a step too high) cannot carry a step.
             if (hit.Point.Y <= highestStep + 1e-4f && StandsOn(hit, mask))
             {
@@ -293,7 +297,6 @@ public sealed class CharacterController : Collider
                 break;
             }
             // Too steep to stand on: slide down along it.
-            Vector3 rest = direction * (length - travel);
             float into = Vector3.Dot(rest, hit.Normal);
             if (into < 0f) rest -= hit.Normal * into;
             if (rest.Y > -Epsilon) break;
@@ -314,6 +317,28 @@ public sealed class CharacterController : Collider
         Vector3 origin = hit.Point + inward * 0.02f + Vec.Up * 0.05f;
         if (!System!.Queries.Raycast(origin, Vec.Down, 0.1f, mask, QueryTriggerInteraction.Ignore, out var probe, Body)) return false;
         return probe.Normal.Y >= _minWalkableNormalY;
+    }
+
+    /// <summary>
+    /// Moves along the motion up to skin short of whatever is in the way. True, with the hit
+    /// (reported) and the motion left over, when something stopped it; false when it went all the way.
+    /// </summary>
+    bool MoveUntilHit(ref Vector3 position, Vector3 motion, float radius, float half, int mask, float skin,
+        out RaycastHit hit, out Vector3 rest)
+    {
+        float length = motion.Length();
+        Vector3 direction = motion / length;
+        if (!Sweep(position, direction, length + skin, radius, half, mask, out hit))
+        {
+            position += motion;
+            rest = Vector3.Zero;
+            return false;
+        }
+        float travel = Math.Clamp(hit.Distance - skin, 0f, length);
+        position += direction * travel;
+        AddHit(hit, direction, travel);
+        rest = direction * (length - travel);
+        return true;
     }
 
     bool Sweep(Vector3 center, Vector3 direction, float distance, float radius, float half, int mask, out RaycastHit hit)
@@ -377,13 +402,11 @@ public sealed class CharacterController : Collider
 
     void RefreshHandlers()
     {
+        if (SceneObject.ComponentsVersion == _handlersVersion) return;
+        _handlersVersion = SceneObject.ComponentsVersion;
         var components = SceneObject.Components;
-        int count = components.Count;
-        if (count == _handlerCount && (count == 0 || components[count - 1] == _handlerLast)) return;
-        _handlerCount = count;
-        _handlerLast = count > 0 ? components[count - 1] : null;
         _handlers.Clear();
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < components.Count; i++)
             if (components[i] is IControllerHitHandler handler) _handlers.Add(handler);
     }
 }

@@ -10,14 +10,11 @@ namespace Engine;
 /// ended, whether the bodies parted, a collider was disabled or it turned into a trigger. Sleeping
 /// contacts keep their pair alive, so a body that falls asleep on the floor does not "leave" it.
 /// </summary>
-internal sealed class ContactReporter
+internal sealed class ContactReporter : PairReporter<ContactReporter.Pair>
 {
-    enum Kind : byte { Enter, Stay, Exit }
-
-    sealed class Pair
+    internal sealed class Pair : PairState
     {
         public Collider A = null!, B = null!;
-        public long Seen;
         public bool Awake;
         /// <summary>Velocity of B relative to A when the contact began.</summary>
         public Vector3 RelativeVelocity;
@@ -40,56 +37,40 @@ internal sealed class ContactReporter
         public Collision ForA() => new(A, B, RelativeVelocity, Count, C0, C1, C2, C3);
     }
 
-    readonly PhysicsSystem _system;
-    readonly Dictionary<long, Pair> _pairs = new();
-    readonly Stack<Pair> _pool = new();
-    readonly List<(Pair Pair, Kind Kind)> _events = new();
-    readonly List<long> _ended = new();
-
-    public ContactReporter(PhysicsSystem system) => _system = system;
+    public ContactReporter(PhysicsSystem system) : base(system) { }
 
     public void Collect(long step)
     {
-        _events.Clear();
-        var data = _system.Jitter.RawData;
+        Events.Clear();
+        var data = System.Jitter.RawData;
         foreach (ref ContactData contact in data.ActiveContacts) Visit(ref contact, step, awake: true);
         foreach (ref ContactData contact in data.InactiveContacts) Visit(ref contact, step, awake: false);
-
-        _ended.Clear();
-        foreach (var (key, pair) in _pairs)
-            if (pair.Seen != step) _ended.Add(key);
-        foreach (long key in _ended)
-        {
-            var pair = _pairs[key];
-            _pairs.Remove(key);
-            pair.Count = 0;
-            _events.Add((pair, Kind.Exit));
-        }
+        EndUnseen(step);
     }
+
+    private protected override void Ended(Pair pair) => pair.Count = 0;
 
     void Visit(ref ContactData contact, long step, bool awake)
     {
         if ((contact.UsageMask & ContactData.MaskContactAll) == 0) return;
-        if (!_system.TryGetCollider(contact.Key.Key1, out var first) || !_system.TryGetCollider(contact.Key.Key2, out var second)) return;
+        if (!System.TryGetCollider(contact.Key.Key1, out var first) || !System.TryGetCollider(contact.Key.Key2, out var second)) return;
         if (first == second || first.Body == null || second.Body == null) return;
 
         bool firstIsA = first.Id < second.Id;
         Collider a = firstIsA ? first : second, b = firstIsA ? second : first;
-        long key = ((long)a.Id << 32) | (uint)b.Id;
+        long key = KeyOf(a, b);
 
-        if (!_pairs.TryGetValue(key, out var pair))
+        if (!Pairs.TryGetValue(key, out var pair))
         {
-            pair = _pool.Count > 0 ? _pool.Pop() : new Pair();
+            pair = Begin(key);
             pair.A = a;
             pair.B = b;
             pair.Seen = 0;
             pair.RelativeVelocity = b.Body!.VelocityBeforeStep - a.Body!.VelocityBeforeStep;
-            _pairs.Add(key, pair);
-            _events.Add((pair, Kind.Enter));
         }
         else if (pair.Seen != step)
         {
-            _events.Add((pair, Kind.Stay));
+            Events.Add((pair, Kind.Stay));
         }
 
         if (pair.Seen != step)
@@ -122,42 +103,27 @@ internal sealed class ContactReporter
 
     public void Dispatch()
     {
-        var world = _system.World;
-        for (int i = 0; i < _events.Count; i++)
+        for (int i = 0; i < Events.Count; i++)
         {
-            var (pair, kind) = _events[i];
+            var (pair, kind) = Events[i];
             if (kind == Kind.Stay && !pair.Awake) continue;
             var handlersA = pair.A.Handlers.Collisions(pair.A);
             var handlersB = pair.B.Handlers.Collisions(pair.B);
             if (handlersA.Count == 0 && handlersB.Count == 0) continue;
             Collision forA = pair.ForA();
-            Send(world, handlersA, kind, forA);
-            Send(world, handlersB, kind, forA.Mirrored());
+            Send(handlersA, kind, forA, Call);
+            Send(handlersB, kind, forA.Mirrored(), Call);
         }
-        for (int i = 0; i < _events.Count; i++)
-            if (_events[i].Kind == Kind.Exit) _pool.Push(_events[i].Pair);
-        _events.Clear();
+        Recycle();
     }
 
-    static void Send(World world, List<ICollisionHandler> handlers, Kind kind, Collision collision)
+    static readonly Action<ICollisionHandler, Kind, Collision> Call = static (handler, kind, collision) =>
     {
-        for (int i = 0; i < handlers.Count; i++)
+        switch (kind)
         {
-            var handler = handlers[i];
-            if (handler is Component { IsActiveAndEnabled: false }) continue;
-            try
-            {
-                switch (kind)
-                {
-                    case Kind.Enter: handler.OnCollisionEnter(collision); break;
-                    case Kind.Stay: handler.OnCollisionStay(collision); break;
-                    default: handler.OnCollisionExit(collision); break;
-                }
-            }
-            catch (Exception e) when (!world.RethrowExceptions)
-            {
-                Log.Error($"{handler}: {e}");
-            }
+            case Kind.Enter: handler.OnCollisionEnter(collision); break;
+            case Kind.Stay: handler.OnCollisionStay(collision); break;
+            default: handler.OnCollisionExit(collision); break;
         }
-    }
+    };
 }

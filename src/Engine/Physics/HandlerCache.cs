@@ -9,8 +9,7 @@ internal sealed class HandlerCache
     readonly List<ITriggerHandler> _triggers = new();
     readonly List<ICollisionHandler> _collisions = new();
     SceneObject? _own, _body;
-    int _ownCount = -1, _bodyCount = -1;
-    Component? _ownLast, _bodyLast;
+    int _ownVersion = -1, _bodyVersion = -1;
 
     public List<ITriggerHandler> Triggers(Collider collider) { Refresh(collider); return _triggers; }
     public List<ICollisionHandler> Collisions(Collider collider) { Refresh(collider); return _collisions; }
@@ -20,39 +19,31 @@ internal sealed class HandlerCache
         SceneObject own = collider.SceneObject;
         SceneObject? body = collider.AttachedRigidbody?.SceneObject;
         if (body == own) body = null;
-        if (own == _own && body == _body && Same(own, _ownCount, _ownLast) && (body == null || Same(body, _bodyCount, _bodyLast))) return;
+        if (own == _own && body == _body && own.ComponentsVersion == _ownVersion
+            && (body == null || body.ComponentsVersion == _bodyVersion)) return;
 
         _own = own;
         _body = body;
         _triggers.Clear();
         _collisions.Clear();
-        Collect(own, ref _ownCount, ref _ownLast);
-        if (body != null) Collect(body, ref _bodyCount, ref _bodyLast);
-        else { _bodyCount = -1; _bodyLast = null; }
+        _ownVersion = Collect(own);
+        _bodyVersion = body != null ? Collect(body) : -1;
     }
 
-    // A list change shows as a new count or a new last component (an add and a removal in one frame).
-    static bool Same(SceneObject obj, int count, Component? last)
+    int Collect(SceneObject obj)
     {
         var components = obj.Components;
-        return components.Count == count && (count == 0 || components[count - 1] == last);
-    }
-
-    void Collect(SceneObject obj, ref int count, ref Component? last)
-    {
-        var components = obj.Components;
-        count = components.Count;
-        last = count > 0 ? components[count - 1] : null;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is ITriggerHandler t) _triggers.Add(t);
             if (components[i] is ICollisionHandler c) _collisions.Add(c);
         }
+        return obj.ComponentsVersion;
     }
 
     public void Clear()
     {
         _own = _body = null;
-        _ownCount = _bodyCount = -1;
+        _ownVersion = _bodyVersion = -1;
     }
 }

@@ -25,8 +25,6 @@ internal readonly struct ShapeFrame
     /// <summary>A point given in the collider's local space, in the body's frame.</summary>
     public Vector3 Point(Vector3 local) => Position + Vector3.Transform(local * Scale, Rotation);
 
-    public ShapeFrame Shifted(Vector3 delta) => new(Position + delta, Rotation, Scale);
-
     /// <summary>Places a shape built around its own origin at a local centre, turned by an extra rotation.</summary>
     public RigidBodyShape Place(RigidBodyShape shape, Vector3 localCenter, Quaternion extraRotation)
     {

@@ -10,41 +10,25 @@ namespace Engine;
 /// pair counts when one side is a trigger and one side moves (a rigid body or a controller), and
 /// their layers collide. Pairs whose bodies have not moved since the last test keep their state.
 /// </summary>
-internal sealed class TriggerReporter
+internal sealed class TriggerReporter : PairReporter<TriggerReporter.Pair>
 {
-    enum Kind : byte { Enter, Stay, Exit }
-
-    sealed class Pair
+    internal sealed class Pair : PairState
     {
         public Collider Trigger = null!, Other = null!;
-        public long Seen;
     }
 
-    readonly PhysicsSystem _system;
-    readonly Dictionary<long, Pair> _pairs = new();
-    readonly Stack<Pair> _pool = new();
-    readonly List<(Pair Pair, Kind Kind)> _events = new();
-    readonly List<long> _ended = new();
     readonly List<IDynamicTreeProxy> _candidates = new();
     long _testedUpTo;
 
-    public TriggerReporter(PhysicsSystem system) => _system = system;
+    public TriggerReporter(PhysicsSystem system) : base(system) { }
 
     public void Collect(long step)
     {
-        _events.Clear();
-        var triggers = _system.TriggerColliders;
+        Events.Clear();
+        var triggers = System.TriggerColliders;
         for (int i = 0; i < triggers.Count; i++) CollectFor(triggers[i], step);
-        _testedUpTo = _system.ChangeCounter;
-
-        _ended.Clear();
-        foreach (var (key, pair) in _pairs)
-            if (pair.Seen != step) _ended.Add(key);
-        foreach (long key in _ended)
-        {
-            _events.Add((_pairs[key], Kind.Exit));
-            _pairs.Remove(key);
-        }
+        _testedUpTo = System.ChangeCounter;
+        EndUnseen(step);
     }
 
     void CollectFor(Collider trigger, long step)
@@ -59,17 +43,17 @@ internal sealed class TriggerReporter
         }
 
         _candidates.Clear();
-        _system.Jitter.DynamicTree.Query(_candidates, in box);
+        System.Jitter.DynamicTree.Query(_candidates, in box);
         foreach (var proxy in _candidates)
         {
-            if (proxy is not RigidBodyShape shape || !_system.TryGetCollider(shape.ShapeId, out var other)) continue;
+            if (proxy is not RigidBodyShape shape || !System.TryGetCollider(shape.ShapeId, out var other)) continue;
             if (other == trigger || other.Body == null || other.Body == body) continue;
             if (!body.Moves && !other.Body.Moves) continue;
             if (other.IsTrigger && other.Id < trigger.Id) continue; // the pair is judged from the other trigger
             if (!Layers.Collide(trigger.Layer, other.Layer)) continue;
 
-            long key = ((long)trigger.Id << 32) | (uint)other.Id;
-            _pairs.TryGetValue(key, out var pair);
+            long key = KeyOf(trigger, other);
+            Pairs.TryGetValue(key, out var pair);
             if (pair != null && pair.Seen == step) continue;
             bool moved = body.ChangeStamp > _testedUpTo || other.Body.ChangeStamp > _testedUpTo;
             if (!moved)
@@ -80,11 +64,9 @@ internal sealed class TriggerReporter
             if (!Overlaps(trigger, shape)) continue;
             if (pair == null)
             {
-                pair = _pool.Count > 0 ? _pool.Pop() : new Pair();
+                pair = Begin(key);
                 pair.Trigger = trigger;
                 pair.Other = other;
-                _pairs.Add(key, pair);
-                _events.Add((pair, Kind.Enter));
                 pair.Seen = step;
             }
             else Keep(pair, step);
@@ -95,7 +77,7 @@ internal sealed class TriggerReporter
     void Keep(Pair pair, long step)
     {
         pair.Seen = step;
-        _events.Add((pair, Kind.Stay));
+        Events.Add((pair, Kind.Stay));
     }
 
     static bool Overlaps(Collider trigger, RigidBodyShape shape)
@@ -117,37 +99,22 @@ internal sealed class TriggerReporter
 
     public void Dispatch()
     {
-        var world = _system.World;
-        for (int i = 0; i < _events.Count; i++)
+        for (int i = 0; i < Events.Count; i++)
         {
-            var (pair, kind) = _events[i];
-            Send(world, pair.Trigger.Handlers.Triggers(pair.Trigger), kind, pair.Other);
-            Send(world, pair.Other.Handlers.Triggers(pair.Other), kind, pair.Trigger);
+            var (pair, kind) = Events[i];
+            Send(pair.Trigger.Handlers.Triggers(pair.Trigger), kind, pair.Other, Call);
+            Send(pair.Other.Handlers.Triggers(pair.Other), kind, pair.Trigger, Call);
         }
-        for (int i = 0; i < _events.Count; i++)
-            if (_events[i].Kind == Kind.Exit) _pool.Push(_events[i].Pair);
-        _events.Clear();
+        Recycle();
     }
 
-    static void Send(World world, List<ITriggerHandler> handlers, Kind kind, Collider other)
+    static readonly Action<ITriggerHandler, Kind, Collider> Call = static (handler, kind, other) =>
     {
-        for (int i = 0; i < handlers.Count; i++)
+        switch (kind)
         {
-            var handler = handlers[i];
-            if (handler is Component { IsActiveAndEnabled: false }) continue;
-            try
-            {
-                switch (kind)
-                {
-                    case Kind.Enter: handler.OnTriggerEnter(other); break;
-                    case Kind.Stay: handler.OnTriggerStay(other); break;
-                    default: handler.OnTriggerExit(other); break;
-                }
-            }
-            catch (Exception e) when (!world.RethrowExceptions)
-            {
-                Log.Error($"{handler}: {e}");
-            }
+            case Kind.Enter: handler.OnTriggerEnter(other); break;
+            case Kind.Stay: handler.OnTriggerStay(other); break;
+            default: handler.OnTriggerExit(other); break;
         }
-    }
+    };
 }

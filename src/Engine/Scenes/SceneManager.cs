@@ -114,12 +114,13 @@ public sealed class SceneManager
         if (_async == null) return;
         var pending = _async;
         _async = null;
-        DiscardBuilt(pending.Scene);
+        DestroyAll(pending.Scene);
         pending.Load.Cancelled = true;
         pending.Load.Finish();
     }
 
-    void DiscardBuilt(Scene scene)
+    /// <summary>Destroys every object of the scene at once (a copy of the roots: destroying one takes it off the list).</summary>
+    void DestroyAll(Scene scene)
     {
         var roots = new List<SceneObject>(scene.RootObjects);
         foreach (var root in roots) _world.Lifecycle.DestroyNow(root);
@@ -149,7 +150,7 @@ public sealed class SceneManager
             {
                 Log.Error($"Building scene '{pending.Scene.Name}' failed: {e}");
                 _async = null;
-                DiscardBuilt(pending.Scene);
+                DestroyAll(pending.Scene);
                 pending.Load.Failed = true;
                 pending.Load.Error = e.Message;
                 pending.Load.Finish();
@@ -210,8 +211,7 @@ public sealed class SceneManager
     void Unload(Scene scene)
     {
         foreach (var system in _world.Systems) system.OnSceneUnloading(scene);
-        var roots = new List<SceneObject>(scene.RootObjects);
-        foreach (var root in roots) _world.Lifecycle.DestroyNow(root);
+        DestroyAll(scene);
         scene.IsLoaded = false;
     }
 

@@ -73,6 +73,11 @@ public static class HudContent
         Agregar(new UI_Indicador(), Accion.MoverArriba, HudIcons.Flecha(1), abajoIzquierda, new(220f, 280f), Normal);
         Agregar(new UI_Indicador(), Accion.MoverAbajo, HudIcons.Flecha(3), abajoIzquierda, new(220f, 60f), Normal);
 
+        // The inspect button belongs to no action set, so no set hides it: it lights itself while
+        // something inspectable is in view or an inspection holds, and is invisible otherwise.
+        var observar = Agregar(new UI_Observar { vision = vision }, Accion.Observar, HudIcons.Observar, abajoDerecha, new(-510f, 110f), Normal, enTabla: false);
+        ES_Utilidades.ActivarImagen(observar, false);
+
         var panel = RectTransform.Create("Observacion", raiz);
         panel.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(760f, 96f));
         var fondoPanel = panel.SceneObject.AddComponent(new Image
@@ -98,7 +103,7 @@ public static class HudContent
 
         return new Hud { Canvas = canvas, Observacion = observacion, NombreEnVista = nombre, Overlay = overlay, Botones = botones };
 
-        void Agregar(UI_Boton boton, Accion accion, Sprite icono, Vector2 ancla, Vector2 posicion, float lado)
+        Image Agregar(UI_Boton boton, Accion accion, Sprite icono, Vector2 ancla, Vector2 posicion, float lado, bool enTabla = true)
         {
             var rect = RectTransform.Create(accion.ToString(), raiz);
             rect.Place(ancla, posicion, new Vector2(lado));
@@ -107,7 +112,8 @@ public static class HudContent
             boton.etiquetaTecla = Tecla(rect, accion);
             rect.SceneObject.AddComponent(boton);
             botones.Add(boton);
-            entradas.Add(new Boton { nombreBoton = boton.GetType().Name, boton = imagen, accion = accion });
+            if (enTabla) entradas.Add(new Boton { nombreBoton = boton.GetType().Name, boton = imagen, accion = accion });
+            return imagen;
         }
     }
 

@@ -31,6 +31,8 @@ public static class HudIcons
         Capsule(p, new(34, 64), new(50, 64), 3.5f), Capsule(p, new(94, 64), new(78, 64), 3.5f)));
     public static Sprite Celular => Get("Celular", p => Min(
         MathF.Abs(Box(p, new(64, 64), new(18, 32))) - 4f, Circle(p, new(64, 42), 4f), Capsule(p, new(58, 86), new(70, 86), 2.5f)));
+    /// <summary>A magnifying glass: inspect.</summary>
+    public static Sprite Observar => Get("Observar", p => Min(Ring(p, new(56, 72), 24, 5), Capsule(p, new(74, 54), new(94, 34), 7)));
     public static Sprite Salir => Get("Salir", p => Min(Capsule(p, new(44, 44), new(84, 84), 7), Capsule(p, new(44, 84), new(84, 44), 7)));
     public static Sprite Gancho => Get("Gancho", p => Min(
         Capsule(p, new(64, 104), new(64, 70), 5), Capsule(p, new(64, 70), new(44, 46), 5), Capsule(p, new(64, 70), new(84, 46), 5),

@@ -15,9 +15,9 @@ public static class NavDemoScene
 
     // Rooms are Room x Room metres; the hall (x 0..6, z 0..6) has the study to its west and the
     // kitchen to its north. Walls are thin and low enough for the slanted camera to see the floors.
-    // Doorways are wide enough for the two walkers to pass each other: at 1.4 m, meeting head-on
-    // in one, they held each other there.
-    const float Room = 6f, WallHeight = 2.4f, WallThickness = 0.2f, Doorway = 2f;
+    // Doorways are an ordinary 1.4 m: too narrow for the two walkers to pass side by side, so
+    // when they meet in one, one of them gives way.
+    const float Room = 6f, WallHeight = 2.4f, WallThickness = 0.2f, Doorway = 1.4f;
 
     /// <summary>The walkers' turning points: each walks between its pair through one or two doorways.</summary>
     public static readonly Vector3[] StudyToKitchen = { new(-4.8f, 0f, 1.2f), new(4.8f, 0f, 10.8f) };

@@ -21,5 +21,6 @@ public static class SceneTable
         NavDemoScene.Register(scenes);
         TestRoomScene.Register(scenes);
         HouseScene.Register(scenes);
+        ItemsRoomScene.Register(scenes);
     }
 }

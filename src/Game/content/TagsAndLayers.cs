@@ -29,6 +29,9 @@ public static class TagsAndLayers
     public const string Candado = "Candado";
     public const string BloquearDron = "BloquearDron";
 
+    /// <summary>Layer of a model while it is inspected, so a camera of its own can draw it over the room.</summary>
+    public const string Inspeccion = "Inspeccion";
+
     /// <summary>
     /// Physics layer numbers of the names used as layers. 0 is the engine's default layer and 1..7
     /// stay free for the engine's own (2 ignores ray casts); the game's start at 8.
@@ -42,6 +45,7 @@ public static class TagsAndLayers
         (Interactivo_C, 12),
         (Estatico_F, 13),
         (Hueso, 14),
+        (Inspeccion, 15),
     };
 
     /// <summary>Names the game's layers in the engine's layer table (at start-up, before any scene).</summary>

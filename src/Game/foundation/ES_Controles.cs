@@ -50,7 +50,8 @@ public class ES_Controles : Component
             case Accion.Soltar or Accion.Llamar or Accion.Disparar or Accion.DejarEnSuelo or Accion.Casete:
                 EnMano?.Interactuar(accion, seSolto);
                 break;
-            case Accion.Recoger or Accion.Manejar or Accion.Entrar or Accion.Conducto:
+            // Observar goes where the other actions on the thing in view go: to an inspectable object.
+            case Accion.Recoger or Accion.Manejar or Accion.Entrar or Accion.Conducto or Accion.Observar:
                 interaccionar_Click?.Invoke(accion, seSolto);
                 break;
         }
@@ -82,6 +83,7 @@ public class ES_Controles : Component
         if (QuickInvisible && Input.GetKeyDown(ControlKeys.Invisible)) AlternarInvisible();
         if (Input.GetKeyDown(ControlKeys.Usar)) EnMano?.Interactuar(Accion.Usar_ObjetoRecodigo, false);
         if (Input.GetKeyDown(ControlKeys.Entrar)) interaccionar_Click?.Invoke(Accion.Entrar, false);
+        if (Input.GetKeyDown(ControlKeys.Observar)) EjecutarAccion(Accion.Observar, false);
         if (Input.GetKeyDown(ControlKeys.Salir)) EnUso?.Interactuar(Accion.Salir, false);
         if (Input.GetKeyDown(ControlKeys.Disparar))
         {

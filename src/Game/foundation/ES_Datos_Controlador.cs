@@ -41,16 +41,8 @@ public sealed class ES_Datos_Controlador
         return flags != null && (uint)indice < (uint)flags.Length && flags[indice];
     }
 
-    public int SkinSeleccionado(TipoSkin tipo) => tipo switch
-    {
-        TipoSkin.Gorro => datos.skinsGorro_Seleccionado,
-        TipoSkin.Arma => datos.skinsArma_Seleccionado,
-        TipoSkin.Puerta => datos.skinsPuerta_Seleccionado,
-        TipoSkin.Muñeco => datos.skinsMuñeco_Seleccionado,
-        TipoSkin.PantallaCine => datos.skinsPantallaCine_Seleccionado,
-        TipoSkin.Dron => datos.skinsDron_Seleccionado,
-        _ => 0,
-    };
+    /// <summary>The selected skin of the category; 0 for a category that does not exist.</summary>
+    public int SkinSeleccionado(TipoSkin tipo) => (uint)tipo < Categorias ? Seleccionado(tipo) : 0;
 
     /// <summary>
     /// Unlocks or selects one skin and saves the record. A locked skin may be selected (the
@@ -61,7 +53,7 @@ public sealed class ES_Datos_Controlador
     {
         if ((uint)indice < ES_Datos.SkinsPorCategoria && (uint)tipo < Categorias)
         {
-            if (accion == Accion.Seleccionar) Seleccionar(tipo, indice);
+            if (accion == Accion.Seleccionar) Seleccionado(tipo) = indice;
             else if (accion == Accion.Desbloquear) Desbloqueados(tipo)![indice] = true;
         }
         Guardar();
@@ -94,16 +86,18 @@ public sealed class ES_Datos_Controlador
         _ => null,
     };
 
-    void Seleccionar(TipoSkin tipo, int indice)
+    /// <summary>The record's selection field of a category that exists.</summary>
+    ref int Seleccionado(TipoSkin tipo)
     {
         switch (tipo)
         {
-            case TipoSkin.Gorro: datos.skinsGorro_Seleccionado = indice; break;
-            case TipoSkin.Arma: datos.skinsArma_Seleccionado = indice; break;
-            case TipoSkin.Puerta: datos.skinsPuerta_Seleccionado = indice; break;
-            case TipoSkin.Muñeco: datos.skinsMuñeco_Seleccionado = indice; break;
-            case TipoSkin.PantallaCine: datos.skinsPantallaCine_Seleccionado = indice; break;
-            case TipoSkin.Dron: datos.skinsDron_Seleccionado = indice; break;
+            case TipoSkin.Gorro: return ref datos.skinsGorro_Seleccionado;
+            case TipoSkin.Arma: return ref datos.skinsArma_Seleccionado;
+            case TipoSkin.Puerta: return ref datos.skinsPuerta_Seleccionado;
+            case TipoSkin.Muñeco: return ref datos.skinsMuñeco_Seleccionado;
+            case TipoSkin.PantallaCine: return ref datos.skinsPantallaCine_Seleccionado;
+            case TipoSkin.Dron: return ref datos.skinsDron_Seleccionado;
+            default: throw new ArgumentOutOfRangeException(nameof(tipo));
         }
     }
 }

@@ -27,4 +27,5 @@ public static class ES_Tags
     public static readonly string Hueso = TagsAndLayers.Hueso;
     public static readonly string Candado = TagsAndLayers.Candado;
     public static readonly string BloquearDron = TagsAndLayers.BloquearDron;
+    public static readonly string Inspeccion = TagsAndLayers.Inspeccion;
 }

@@ -16,6 +16,13 @@ public class JG_Controlador : Component
 
     public void Interaccionar(IT_Interactivo.Accion accion, bool seSolto)
     {
+        // An inspection holding an object ends on the same button or key that started it, wherever
+        // the view ray happens to point while the object floats in front of the camera.
+        if (accion == IT_Interactivo.Accion.Observar && EJ_Observar.EnCurso is { IsDestroyed: false } inspeccion)
+        {
+            inspeccion.Interactuar(accion, seSolto);
+            return;
+        }
         var enVista = vision?.ElementoEnVista;
         if (enVista.IsAlive()) enVista!.Interactuar(accion, seSolto);
     }

@@ -116,19 +116,10 @@ public class AnimationEventTests
         var got = new List<string>();
         rig.Animator.Operations.Register("Step", (float volume) => got.Add($"step {volume}"));
         rig.Animator.Operations.Register("Surface", (string surface) => got.Add(surface));
-        var warnings = new List<string>();
-        void Listen(LogLevel level, string message) { if (level == LogLevel.Warning) warnings.Add(message); }
-        Log.MessageLogged += Listen;
-        try
-        {
-            rig.Step(150);
-        }
-        finally
-        {
-            Log.MessageLogged -= Listen;
-        }
+        var warnings = new LogCapture(LogLevel.Warning);
+        using (warnings) rig.Step(150);
         Assert.Equal(new[] { "step 0.7", "Madera", "step 0.7", "Madera", "step 0.7", "Madera" }, got);
-        Assert.Single(warnings, w => w.Contains("Nobody"));
+        Assert.Single(warnings.Messages, w => w.Contains("Nobody"));
     }
 
     [Fact]

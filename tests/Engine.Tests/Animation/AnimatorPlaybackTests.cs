@@ -37,27 +37,18 @@ public class AnimatorPlaybackTests
     public void PlayWithoutATimeKeepsAStateThatIsPlayingAndIgnoresUnknownStates()
     {
         using var rig = new Rig(IdleAndSwing(out _, out _));
-        var warnings = new List<string>();
-        void Listen(LogLevel level, string message) { if (level == LogLevel.Warning) warnings.Add(message); }
-        Log.MessageLogged += Listen;
-        try
-        {
-            rig.Animator.Play("Swing", 0, 0.5f);
-            rig.Step(30);
-            rig.Animator.Play("Swing");
-            rig.Step();
-            Assert.True(rig.Animator.GetCurrentStateInfo(0).NormalizedTime > 0.7f);
+        using var warnings = new LogCapture(LogLevel.Warning);
+        rig.Animator.Play("Swing", 0, 0.5f);
+        rig.Step(30);
+        rig.Animator.Play("Swing");
+        rig.Step();
+        Assert.True(rig.Animator.GetCurrentStateInfo(0).NormalizedTime > 0.7f);
 
-            rig.Animator.Play("Nowhere");
-            rig.Animator.Play("Nowhere");
-            rig.Step();
-            Assert.True(rig.InState("Swing"));
-            Assert.Single(warnings, w => w.Contains("Nowhere"));
-        }
-        finally
-        {
-            Log.MessageLogged -= Listen;
-        }
+        rig.Animator.Play("Nowhere");
+        rig.Animator.Play("Nowhere");
+        rig.Step();
+        Assert.True(rig.InState("Swing"));
+        Assert.Single(warnings.Messages, w => w.Contains("Nowhere"));
     }
 
     [Fact]

@@ -127,20 +127,11 @@ public class ClipTests
         var controller = new AnimatorController("Partial");
         controller.AddLayer("Base").AddState("Partial", clip);
         using var rig = new Rig(controller);
-        var warnings = new List<string>();
-        void Listen(LogLevel level, string message) { if (level == LogLevel.Warning) warnings.Add(message); }
-        Log.MessageLogged += Listen;
-        try
-        {
-            rig.Step(10);
-        }
-        finally
-        {
-            Log.MessageLogged -= Listen;
-        }
+        var warnings = new LogCapture(LogLevel.Warning);
+        using (warnings) rig.Step(10);
         Assert.Equal(30f, rig.ArmYaw, 2);
-        Assert.Equal(2, warnings.Count);
-        Assert.Contains(warnings, w => w.Contains("Arm/Nothing"));
-        Assert.Contains(warnings, w => w.Contains("unregistered"));
+        Assert.Equal(2, warnings.Messages.Count);
+        Assert.Contains(warnings.Messages, w => w.Contains("Arm/Nothing"));
+        Assert.Contains(warnings.Messages, w => w.Contains("unregistered"));
     }
 }

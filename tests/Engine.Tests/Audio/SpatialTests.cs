@@ -113,24 +113,15 @@ public class SpatialTests : IDisposable
     public void WithoutAListenerNothingIsHeardButTimeGoesOn()
     {
         using var scene = new AudioTestScene(withListener: false);
-        var warnings = new List<string>();
-        void OnLog(LogLevel level, string message) { if (level == LogLevel.Warning) warnings.Add(message); }
-        Log.MessageLogged += OnLog;
-        try
-        {
-            var clip = AudioTestScene.Clip(0.5f);
-            var source = scene.Source(Vector3.Zero, clip);
-            source.Play();
-            scene.StepSeconds(0.25f);
-            Assert.Equal(0f, scene.Heard.Last(clip)!.Volume);
-            Assert.True(source.IsPlaying);
-            scene.StepSeconds(0.3f);
-            Assert.False(source.IsPlaying);
-            Assert.Single(warnings, w => w.Contains("listener"));
-        }
-        finally
-        {
-            Log.MessageLogged -= OnLog;
-        }
+        using var warnings = new LogCapture(LogLevel.Warning);
+        var clip = AudioTestScene.Clip(0.5f);
+        var source = scene.Source(Vector3.Zero, clip);
+        source.Play();
+        scene.StepSeconds(0.25f);
+        Assert.Equal(0f, scene.Heard.Last(clip)!.Volume);
+        Assert.True(source.IsPlaying);
+        scene.StepSeconds(0.3f);
+        Assert.False(source.IsPlaying);
+        Assert.Single(warnings.Messages, w => w.Contains("listener"));
     }
 }

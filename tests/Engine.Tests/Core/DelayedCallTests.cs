@@ -66,16 +66,10 @@ public class DelayedCallTests : IDisposable
     [InlineData("StopAllRoutines")] // an engine method: names never reach the engine's own
     public void NamesOutsideTheComponentsOwnMethodsAreRefused(string name)
     {
-        var errors = new List<string>();
-        void Listen(LogLevel level, string message) { if (level == LogLevel.Error) errors.Add(message); }
-        Log.MessageLogged += Listen;
-        try
-        {
-            _probe.Invoke(name, 0f);
-            Assert.False(_probe.IsInvoking(name));
-            Assert.Single(errors);
-        }
-        finally { Log.MessageLogged -= Listen; }
+        using var errors = new LogCapture(LogLevel.Error);
+        _probe.Invoke(name, 0f);
+        Assert.False(_probe.IsInvoking(name));
+        Assert.Single(errors.Messages);
     }
 
     [Fact]

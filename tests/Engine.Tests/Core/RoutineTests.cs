@@ -135,17 +135,11 @@ public class RoutineTests : IDisposable
     public void AFailingRoutineIsLoggedAndStoppedWhenTheWorldLogs()
     {
         _world.RethrowExceptions = false;
-        var errors = new List<string>();
-        void Listen(LogLevel level, string message) { if (level == LogLevel.Error) errors.Add(message); }
-        Log.MessageLogged += Listen;
-        try
-        {
-            IEnumerator Boom() { yield return null; throw new InvalidOperationException("boom"); }
-            var routine = _owner.StartRoutine(Boom());
-            _world.Step(0.01f);
-            Assert.True(routine.IsDone);
-            Assert.Contains(errors, e => e.Contains("boom"));
-        }
-        finally { Log.MessageLogged -= Listen; }
+        using var errors = new LogCapture(LogLevel.Error);
+        IEnumerator Boom() { yield return null; throw new InvalidOperationException("boom"); }
+        var routine = _owner.StartRoutine(Boom());
+        _world.Step(0.01f);
+        Assert.True(routine.IsDone);
+        Assert.Contains(errors.Messages, e => e.Contains("boom"));
     }
 }

@@ -356,6 +356,49 @@ public class NavAgentTests
         if (encounter == Encounter.HeadOn) Assert.True(Vector3.Distance(west, b.Transform.Position) < 0.05f, $"b ended at {b.Transform.Position}");
     }
 
+    public enum Route { AlongTheMiddle, CornerToCorner }
+
+    /// <summary>
+    /// Two agents sent through one doorway from opposite rooms at the same moment, so they meet in
+    /// it. Neither doorway lets them by side by side (1.4 m is a shoulder short once the walls are
+    /// kept clear of, 0.9 m takes only one at all): one has to back off and let the other through.
+    /// </summary>
+    [Theory]
+    [InlineData(1.4f, 0.35f, Route.AlongTheMiddle)]
+    [InlineData(1.4f, 0.35f, Route.CornerToCorner)]
+    [InlineData(0.9f, 0.3f, Route.AlongTheMiddle)]
+    [InlineData(0.9f, 0.3f, Route.CornerToCorner)]
+    public void AgentsMeetingInADoorwayBothGetThrough(float doorway, float meshRadius, Route route)
+    {
+        using var world = new World();
+        // The mesh for the narrow doorway is built for slimmer agents: eroded by the walkers' own
+        // 0.35 m, 0.9 m leaves too little to keep at this cell size.
+        NavMesh.Add(NavScene.TwoRooms(doorway).Build(NavScene.Agent with { Radius = meshRadius }));
+        var (west, east) = route == Route.AlongTheMiddle
+            ? (new Vector3(1, 0, 3), new Vector3(11, 0, 3))
+            : (new Vector3(1, 0, 1), new Vector3(11, 0, 5));
+        var a = Spawn(west, agent => agent.Radius = 0.35f);
+        var b = Spawn(east, agent => agent.Radius = 0.35f);
+        a.SetDestination(east);
+        b.SetDestination(west);
+
+        float closest = float.MaxValue;
+        float seconds = 0f;
+        while (seconds < 15f && (Vector3.Distance(east, a.Transform.Position) > 0.05f || Vector3.Distance(west, b.Transform.Position) > 0.05f))
+        {
+            world.Step(Dt);
+            seconds += Dt;
+            var d = a.Transform.Position - b.Transform.Position;
+            closest = MathF.Min(closest, new Vector2(d.X, d.Z).Length());
+        }
+
+        Assert.True(Vector3.Distance(east, a.Transform.Position) < 0.05f, $"a ended at {a.Transform.Position}");
+        Assert.True(Vector3.Distance(west, b.Transform.Position) < 0.05f, $"b ended at {b.Transform.Position}");
+        // Alone, each walk takes about 3.5 s; giving way may cost a few more, not a stand-off.
+        Assert.True(seconds < 8f, $"both arrived only after {seconds:0.0} s");
+        Assert.True(closest >= a.Radius + b.Radius - 0.02f, $"came within {closest}");
+    }
+
     [Fact]
     public void DataOwnedByAComponentGoesWithIt()
     {

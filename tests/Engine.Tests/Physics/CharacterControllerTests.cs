@@ -55,7 +55,7 @@ public class CharacterControllerTests : IDisposable
         return (controller, walker);
     }
 
-    public enum Course { Flat, WallAtAnAngle, Step03, Step05, Slope30, Slope60, LowCeilingStanding, LowCeilingCrouched }
+    public enum Course { Flat, WallAtAnAngle, Step03, Step05, Slope30, Slope60, LowCeilingStanding, LowCeilingCrouched, TableCrouched, SnugTableCrouched }
 
     [Theory]
     // Walks 3 s towards +z at 2 m/s (6 m) unless stopped; then checks where the feet ended.
@@ -67,6 +67,10 @@ public class CharacterControllerTests : IDisposable
     [InlineData(Course.Slope30, 6f, 2.39f, CollisionFlags.Below)]
     [InlineData(Course.LowCeilingStanding, 1.58f, 0f, CollisionFlags.Below | CollisionFlags.Sides)]
     [InlineData(Course.LowCeilingCrouched, 6f, 0f, CollisionFlags.Below)]
+    // Crouched under a table with less headroom than the step offset: lifted for a step, the capsule
+    // would catch the table's edge and stop dead.
+    [InlineData(Course.TableCrouched, 6f, 0f, CollisionFlags.Below)]
+    [InlineData(Course.SnugTableCrouched, 6f, 0f, CollisionFlags.Below)]
     public void WalkingACourseEndsWhereThePlayerExpects(Course course, float endZ, float endY, CollisionFlags seen)
     {
         _scene.Floor();
@@ -85,9 +89,12 @@ public class CharacterControllerTests : IDisposable
             case Course.LowCeilingCrouched:
                 _scene.Box("table", new Vector3(0, 2f, 4f), new Vector3(4, 1f, 4));
                 break;
+            // Undersides 0.3 m and 4 cm above the crouched capsule's top (1 m).
+            case Course.TableCrouched: _scene.Box("table", new Vector3(0, 1.35f, 4f), new Vector3(4, 0.1f, 4)); break;
+            case Course.SnugTableCrouched: _scene.Box("table", new Vector3(0, 1.09f, 4f), new Vector3(4, 0.1f, 4)); break;
         }
         var (controller, walker) = Player(Vector3.Zero, velocity);
-        if (course == Course.LowCeilingCrouched)
+        if (course is Course.LowCeilingCrouched or Course.TableCrouched or Course.SnugTableCrouched)
         {
             controller.Height = 1f;
             controller.Center = new Vector3(0, 0.5f, 0);

@@ -9,18 +9,14 @@ namespace Engine.Tests.Storage;
 sealed class StorageSandbox : IDisposable
 {
     public string Folder { get; } = Path.Combine(Path.GetTempPath(), "engine-storage-" + Guid.NewGuid().ToString("N"));
-    public List<string> Errors { get; } = [];
+    readonly LogCapture _errors = new(LogLevel.Error);
+
+    public List<string> Errors => _errors.Messages;
 
     public StorageSandbox()
     {
         Directory.CreateDirectory(Folder);
         DataFolder.Override(Folder);
-        Log.MessageLogged += Listen;
-    }
-
-    void Listen(LogLevel level, string message)
-    {
-        if (level == LogLevel.Error) Errors.Add(message);
     }
 
     public string PathOf(string name) => Path.Combine(Folder, name);
@@ -30,7 +26,7 @@ sealed class StorageSandbox : IDisposable
 
     public void Dispose()
     {
-        Log.MessageLogged -= Listen;
+        _errors.Dispose();
         Log.CloseFile();
         DataFolder.Override(null);
         Directory.Delete(Folder, recursive: true);

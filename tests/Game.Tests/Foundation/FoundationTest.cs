@@ -78,6 +78,9 @@ public abstract class FoundationTest : IDisposable
     {
         World.Dispose();
         ClearSingletons();
+        // The frame pacer and the capped scenes set these for the whole process; the next test starts uncapped.
+        Display.VSync = true;
+        Display.TargetFrameRate = 0;
         Log.MessageLogged -= OnLog;
         DataFolder.Override(null);
         try { Directory.Delete(DataDir, recursive: true); }

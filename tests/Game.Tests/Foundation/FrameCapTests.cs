@@ -4,13 +4,6 @@ namespace Encierro.Tests.Foundation;
 
 public class FrameCapTests : FoundationTest
 {
-    public override void Dispose()
-    {
-        Display.VSync = true;
-        Display.TargetFrameRate = 0;
-        base.Dispose();
-    }
-
     [Fact]
     public void ThePacerLiftsTheCapAndACappedSceneSetsFiftyWhenItStarts()
     {

@@ -14,13 +14,6 @@ public class StartUpTests : FoundationTest
         World.Scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build);
     }
 
-    public override void Dispose()
-    {
-        Display.VSync = true;
-        Display.TargetFrameRate = 0;
-        base.Dispose();
-    }
-
     [Fact]
     public void TheGameBootsThroughTheLoadingScreenIntoTheMenuInTheSavedLanguage()
     {

@@ -23,7 +23,7 @@ public class ES_ControlesTests : IDisposable
     [InlineData(6, "vista")]   // Entrar
     [InlineData(7, "uso")]     // Salir
     [InlineData(8, "")]        // Usar_ObjetoRecodigo: only its key reaches the item
-    [InlineData(9, "")]        // Observar
+    [InlineData(9, "vista")]   // Observar, to an inspectable object
     [InlineData(10, "uso")]    // MoverArriba
     [InlineData(11, "uso")]    // MoverAbajo
     [InlineData(12, "uso")]    // MoverIzquierda
@@ -60,7 +60,7 @@ public class ES_ControlesTests : IDisposable
 
         for (int numero = -1; numero <= 24; numero++) _escena.Controles.EjecutarAccion((Accion)numero, false);
 
-        Assert.Equal(new[] { "vista:Recoger:False", "vista:Manejar:False", "vista:Entrar:False", "vista:Conducto:False" }, _escena.Diario);
+        Assert.Equal(new[] { "vista:Recoger:False", "vista:Manejar:False", "vista:Entrar:False", "vista:Observar:False", "vista:Conducto:False" }, _escena.Diario);
     }
 
     [Fact]
@@ -97,6 +97,7 @@ public class ES_ControlesTests : IDisposable
     [InlineData(Key.H, "vista:Entrar:False", "")]
     [InlineData(Key.X, "uso:Salir:False", "")]
     [InlineData(Key.Space, "uso:BajarGancho:False,mano:Disparar:False", "")]
+    [InlineData(Key.O, "vista:Observar:False", "")]
     [InlineData(Key.Q, "", "")]
     public void EachKeySendsItsActionsOnPressAndRelease(Key key, string alPulsar, string alSoltar)
     {
