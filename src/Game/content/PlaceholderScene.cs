@@ -59,7 +59,16 @@ public static class PlaceholderScene
         Model("Dron", TipoSkin.Dron, Primitives.Box, new Vector3(1.5f, 1.2f, 0f), new Vector3(0.8f, 0.2f, 0.8f));
         yield return 0.95f;
 
-        LoadingScreen.Build();
+        PlayButton(canvas, LoadingScreen.Build());
+    }
+
+    /// <summary>Into the house through the loading screen, until the title menu's play button does it.</summary>
+    static void PlayButton(RectTransform canvas, ES_EscenaCargando loader)
+    {
+        var rect = RectTransform.Create("Jugar", canvas).Place(new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(240f, 60f));
+        rect.SceneObject.AddComponent(new Image { Color = ButtonColour });
+        Text(rect, "Texto", "Jugar", "Play", 30, Ink, new Vector2(0.5f), Vector2.Zero, new Vector2(240f, 60f));
+        rect.SceneObject.AddComponent<Button>().OnClick.AddListener(() => loader.CargarEscena(HouseScene.Name));
     }
 
     static Text Text(RectTransform parent, string name, string spanish, string? english, int size, Color colour,
