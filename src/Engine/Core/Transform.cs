@@ -36,13 +36,26 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; Invalidate(); }
+        set
+        {
+            // Writing the pose a transform already has changes nothing: no new version, so bodies
+            // and batches that mirror it are not re-placed (doors and drawers write theirs each step).
+            if (value == _localPosition) return;
+            _localPosition = value;
+            Invalidate();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); Invalidate(); }
+        set
+        {
+            var normalized = Quaternion.Normalize(value);
+            if (normalized == _localRotation) return;
+            _localRotation = normalized;
+            Invalidate();
+        }
     }
 
     public Vector3 LocalScale

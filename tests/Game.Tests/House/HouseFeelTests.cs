@@ -45,6 +45,19 @@ public class HouseFeelTests : IClassFixture<HouseWorld>
     }
 
     [Fact]
+    public void Doors_and_drawers_at_rest_leave_physics_alone()
+    {
+        // A door writes its angles every physics step and a drawer its position every frame; once
+        // they rest, the writes change nothing, so the hundred static bodies are not re-placed.
+        _house.World.StepSeconds(5f, HouseWorld.Frame);
+        var parts = _house.World.FindAll<IT_PuertaBase>().Select(d => d.Transform)
+            .Concat(_house.World.FindAll<IT_Cajon>().Select(d => d.Transform)).Select(t => (t, t.Version)).ToList();
+        Assert.True(parts.Count > 80);
+        _house.World.StepSeconds(1f, HouseWorld.Frame);
+        Assert.All(parts, p => Assert.Equal(p.Version, p.t.Version));
+    }
+
+    [Fact]
     public void Every_sound_bed_plays_in_its_own_area()
     {
         var sources = _house.World.FindAll<AudioSource>().Where(s => s.SceneObject.Name.StartsWith("Ambiente ")).ToList();
