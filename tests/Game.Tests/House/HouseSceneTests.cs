@@ -72,8 +72,14 @@ public class HouseSceneTests : IClassFixture<HouseWorld>
         Assert.InRange(_house.House.Renderers.Count, rooms, rooms * Enum.GetValues<HouseSurface>().Length);
         foreach (var r in _house.House.Renderers) Assert.True(r.GetComponent<MeshRenderer>()!.Mesh!.VertexCount > 0);
         // Door leaves, knobs and drawer fronts share a handful of meshes and materials: they draw instanced.
-        var loose = renderers.Where(r => !_house.House.Renderers.Contains(r.SceneObject)).ToList();
+        var loose = renderers.Where(r => IsUnder(r.Transform, _house.House.Root.Transform) && !_house.House.Renderers.Contains(r.SceneObject)).ToList();
         Assert.True(loose.Select(r => (r.Mesh, r.SharedMaterial)).Distinct().Count() <= 12);
+    }
+
+    static bool IsUnder(Transform t, Transform root)
+    {
+        for (var p = t; p != null; p = p.Parent) if (p == root) return true;
+        return false;
     }
 
     static (Vector3, Vector3) Across(bool alongX, float line, float along, float y, float reach)

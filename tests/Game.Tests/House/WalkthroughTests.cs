@@ -53,6 +53,8 @@ public class WalkthroughTests : IClassFixture<HouseWorld>
         foreach (var stuck in bot.Stuck) _output.WriteLine($"stuck: {stuck}");
         Assert.True(bot.Done, $"stopped at waypoint {bot.Next} of {route.Count}");
         Assert.True(bot.Stuck.Count == 0, string.Join("\n", bot.Stuck));
+        // The bedroom's door starts shut: the bot opened it with the use key on the way out.
+        Assert.True(_house.House.Doors["Dormitorio_Pasillo"].GetComponent<IT_Puerta>()!._abierta);
         // The tour went through every storey.
         foreach (var level in Enum.GetValues<HouseLevel>())
             Assert.Contains(visited, r => _house.Plan.Room(r).Level == level || _house.Plan.Room(r).IsStairwell);

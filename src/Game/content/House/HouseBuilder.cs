@@ -30,6 +30,9 @@ public static class HouseBuilder
         BuildOpenings(objects, materials);
         BuildLights(objects);
         BuildPlaces(objects);
+        // The spots are all made: fill the lists the items draw their spots from.
+        var contents = objects.Root.AddComponent(new OJ_Contenido { limites = HouseNavigation.Footprint(plan) });
+        contents.Encontrar();
         objects.Root.AddComponent(new HouseVisibility { Objects = objects });
         return objects;
     }
@@ -86,36 +89,57 @@ public static class HouseBuilder
     }
 
     /// <summary>
-    /// Every doorway with a door gets a leaf hung from its hinge. Ordinary doors stand open until
-    /// the doors of the game take them over; locked, puzzle and final doors stand shut.
+    /// Every doorway with a door gets a leaf hung from its hinge. A frame object at the hinge holds
+    /// the closed pose, so the door itself rests at local yaw 0 when shut, as the doors of the game
+    /// expect, and swings to ±90° about its local y. Ordinary doors and the locked ones are the
+    /// game's code-swung doors; the enemy opens the unlocked ones by walking into them, and only a
+    /// locked door cuts his mesh (its key lifts the cut). Puzzle and final doors hang shut for the
+    /// parts that will open them.
     /// </summary>
     static void BuildDoors(HouseObjects objects, HouseMaterials materials)
     {
         var root = new SceneObject("Puertas", objects.Root.Transform);
         var wood = new Material(materials[HouseSurface.Madera]) { Color = DoorWood, Name = "Casa Hoja" };
+        var iron = new Material(materials[HouseSurface.Metal]) { Color = new Color(0.45f, 0.46f, 0.48f), Name = "Casa Hoja Metal" };
         var brass = new Material(materials[HouseSurface.Metal]) { Color = new Color(0.7f, 0.55f, 0.25f), Name = "Casa Pomo" };
         foreach (var door in objects.Plan.Doors)
         {
             if (door.Kind is DoorKind.Abertura or DoorKind.Hueco) continue;
-            var pivot = new SceneObject(door.Name, root.Transform);
-            bool open = door.Kind == DoorKind.Bisagra;
-            pivot.Transform.SetPositionAndRotation(HouseLayout.DoorHinge(door), Rot.Euler(0, open ? OpenYaw(objects.Plan, door) : HouseLayout.DoorYaw(door), 0));
-            var leaf = new SceneObject("Hoja", pivot.Transform);
-            leaf.Transform.LocalPosition = new Vector3(door.Width * 0.5f, door.Height * 0.5f, LeafOffset(objects.Plan, door));
-            leaf.Transform.LocalScale = new Vector3(door.Width - 0.02f, door.Height - 0.02f, LeafThickness);
-            leaf.AddComponent(new MeshRenderer { Mesh = Primitives.Box, SharedMaterial = wood });
-            leaf.AddComponent(new BoxCollider());
-            // The leaf is in the enemy's way, shut across the doorway or open against the jamb;
-            // the doors of the game move it, and the cut follows.
-            leaf.AddComponent(new NavMeshObstacle { Shape = NavObstacleShape.Box });
+            var frame = new SceneObject($"Marco {door.Name}", root.Transform);
+            frame.Transform.SetPositionAndRotation(HouseLayout.DoorHinge(door), Rot.Euler(0, HouseLayout.DoorYaw(door), 0));
+            var leaf = new SceneObject(door.Name, frame.Transform) { Tag = TagsAndLayers.Puerta };
+            var centre = new Vector3(door.Width * 0.5f, door.Height * 0.5f, LeafOffset(objects.Plan, door));
+            var size = new Vector3(door.Width - 0.02f, door.Height - 0.02f, LeafThickness);
+            bool metal = objects.Plan.Room(door.RoomA).Floor == FloorFinish.Hormigon;
+            var board = new SceneObject("Tabla", leaf.Transform);
+            board.Transform.LocalPosition = centre;
+            board.Transform.LocalScale = size;
+            board.AddComponent(new MeshRenderer { Mesh = Primitives.Box, SharedMaterial = metal ? iron : wood });
             foreach (float side in new[] { -1f, 1f })
             {
-                var knob = new SceneObject("Pomo", pivot.Transform);
-                knob.Transform.LocalPosition = new Vector3(door.Width - 0.1f, 1.0f, side * 0.045f);
+                var knob = new SceneObject("Pomo", leaf.Transform);
+                knob.Transform.LocalPosition = new Vector3(door.Width - 0.1f, 1.0f, centre.Z + side * 0.04f);
                 knob.Transform.LocalScale = new Vector3(0.06f);
                 knob.AddComponent(new MeshRenderer { Mesh = Primitives.Sphere, SharedMaterial = brass });
             }
-            objects.AddDoor(door.Name, pivot);
+            leaf.AddComponent(new BoxCollider { Center = centre, Size = size });
+            bool locked = door.Kind != DoorKind.Bisagra;
+            if (locked) leaf.AddComponent(new NavMeshObstacle { Shape = NavObstacleShape.Box, Center = centre, Size = size });
+            if (door.Kind is DoorKind.Bisagra or DoorKind.ConLlave)
+            {
+                leaf.AddComponent(new IT_Puerta
+                {
+                    Nombre = HouseTexts.Puerta,
+                    grados = 90f,
+                    positivo = OpensTowardLocalBack(objects.Plan, door),
+                    abiertaPorDefecto = door.Kind == DoorKind.Bisagra && !HouseLayout.ShutAtStart.Contains(door.Name),
+                    cerradaConLlave = door.Kind == DoorKind.ConLlave,
+                    observacion = door.Kind == DoorKind.ConLlave ? HouseTexts.CerradaConLlave : "",
+                    interaccionaConEnemigo = true,
+                    tipoDeSonido = metal ? IT_Puerta.TipoSonido.Tejido : IT_Puerta.TipoSonido.Madera,
+                });
+            }
+            objects.AddDoor(door.Name, leaf);
         }
     }
 
@@ -126,22 +150,24 @@ public static class HouseBuilder
     /// against the jamb and not in the doorway, so an open door leaves the whole opening clear.
     /// </summary>
     static float LeafOffset(HousePlan plan, HouseDoor door)
-    {
-        var open = Rot.Euler(0, OpenYaw(plan, door), 0);
-        var across = Vector3.Transform(Vector3.UnitZ, open);
-        var towardOpening = door.AlongX ? new Vector3(door.HingeAtMin ? 1 : -1, 0, 0) : new Vector3(0, 0, door.HingeAtMin ? 1 : -1);
-        return (Vector3.Dot(across, towardOpening) > 0 ? -1f : 1f) * LeafThickness * 0.5f;
-    }
+        => (OpensTowardLocalBack(plan, door) ? -1f : 1f) * LeafThickness * 0.5f;
 
-    /// <summary>The yaw of a leaf swung 90° into the room it opens into.</summary>
-    static float OpenYaw(HousePlan plan, HouseDoor door)
+    /// <summary>
+    /// True when the room the door opens into lies on its frame's local −z side: the leaf then
+    /// swings to local yaw +90 (a +90 yaw turns local x, across the doorway, to −z).
+    /// </summary>
+    static bool OpensTowardLocalBack(HousePlan plan, HouseDoor door)
     {
         var into = plan.Room(door.OpensIntoA || door.RoomB == null ? door.RoomA : door.RoomB).Rect.Center;
-        var d = door.AlongX ? new Vector2(0, MathF.Sign(into.Y - door.Line)) : new Vector2(MathF.Sign(into.X - door.Line), 0);
-        // A leaf's local x turns to (cos yaw, -sin yaw) on the floor.
-        return MathF.Atan2(-d.Y, d.X) * Mathf.Rad2Deg;
+        var world = door.AlongX ? new Vector3(0, 0, MathF.Sign(into.Y - door.Line)) : new Vector3(MathF.Sign(into.X - door.Line), 0, 0);
+        var local = Vector3.Transform(world, Quaternion.Inverse(Rot.Euler(0, HouseLayout.DoorYaw(door), 0)));
+        return local.Z < 0f;
     }
 
+    /// <summary>
+    /// Drawers slide out of their piece and cupboard doors swing out on a hinge at their outer
+    /// edge; each is the game's drawer or door, holding the item spot behind it.
+    /// </summary>
     static void BuildOpenings(HouseObjects objects, HouseMaterials materials)
     {
         var root = new SceneObject("Muebles", objects.Root.Transform);
@@ -149,31 +175,65 @@ public static class HouseBuilder
         foreach (var piece in objects.Plan.Furniture)
         {
             var recipe = piece.Recipe;
+            float baseY = HouseLayout.FurnitureBaseY(objects.Plan.Room(piece.Room), piece);
+            var rotation = Rot.Euler(0, piece.Yaw, 0);
             int drawers = 0, doors = 0;
             foreach (var opening in recipe.Openings)
             {
                 string name = opening.IsDrawer ? $"{piece.Name}_Cajon{++drawers}" : $"{piece.Name}_Puerta{++doors}";
-                var place = objects.Plan.Place(name);
-                var obj = new SceneObject(name, root.Transform);
-                obj.Transform.SetPositionAndRotation(place.Position, place.Rotation);
                 if (!looks.TryGetValue((opening.Surface, opening.Tint), out var material))
                     looks[(opening.Surface, opening.Tint)] = material = new Material(materials[opening.Surface]) { Color = opening.Tint };
-                // The visible front, and for a drawer the bottom board its contents rest on; the
-                // rest of its body stays hidden inside the piece until it slides out.
-                var front = new SceneObject("Frente", obj.Transform);
-                front.Transform.LocalPosition = new Vector3(0, 0, opening.Size.Z * 0.5f - 0.01f);
-                front.Transform.LocalScale = new Vector3(opening.Size.X, opening.Size.Y, 0.02f);
-                front.AddComponent(new MeshRenderer { Mesh = Primitives.Box, SharedMaterial = material });
-                front.AddComponent(new BoxCollider());
-                if (opening.IsDrawer)
-                {
-                    var bottom = new SceneObject("Fondo", obj.Transform);
-                    bottom.Transform.LocalPosition = new Vector3(0, -opening.Size.Y * 0.5f + 0.01f, 0);
-                    bottom.AddComponent(new BoxCollider { Size = new Vector3(opening.Size.X - 0.02f, 0.02f, opening.Size.Z - 0.02f) });
-                }
+                var obj = opening.IsDrawer
+                    ? Drawer(root, name, piece, opening, baseY, rotation, material)
+                    : CupboardDoor(root, name, piece, opening, baseY, rotation, material);
                 objects.AddOpening(name, obj);
             }
         }
+    }
+
+    /// <summary>
+    /// A drawer: its frame sits a metre behind it, so the drawer's local position points along the
+    /// slide and the drawer's interpolation towards the open position runs straight.
+    /// </summary>
+    static SceneObject Drawer(SceneObject root, string name, HouseFurniture piece, FurnitureOpening opening, float baseY, Quaternion rotation, Material material)
+    {
+        const float Behind = 1f;
+        var frame = new SceneObject($"Guia {name}", root.Transform);
+        frame.Transform.SetPositionAndRotation(piece.ToWorld(opening.Center - new Vector3(0, 0, Behind), baseY), rotation);
+        var drawer = new SceneObject(name, frame.Transform);
+        drawer.Transform.LocalPosition = new Vector3(0, 0, Behind);
+        var front = new SceneObject("Frente", drawer.Transform);
+        front.Transform.LocalPosition = new Vector3(0, 0, opening.Size.Z * 0.5f - 0.01f);
+        front.Transform.LocalScale = new Vector3(opening.Size.X, opening.Size.Y, 0.02f);
+        front.AddComponent(new MeshRenderer { Mesh = Primitives.Box, SharedMaterial = material });
+        // The front is what the hand finds; the bottom board is what the contents rest on.
+        drawer.AddComponent(new BoxCollider { Center = front.Transform.LocalPosition, Size = front.Transform.LocalScale });
+        var bottom = new SceneObject("Fondo", drawer.Transform);
+        bottom.Transform.LocalPosition = new Vector3(0, -opening.Size.Y * 0.5f + 0.01f, 0);
+        bottom.AddComponent(new BoxCollider { Size = new Vector3(opening.Size.X - 0.02f, 0.02f, opening.Size.Z - 0.02f) });
+        drawer.AddComponent(new IT_Cajon { Nombre = HouseTexts.Cajon, eje = IT_Cajon.Eje.Z, recorrido = opening.Travel, positivo = true });
+        return drawer;
+    }
+
+    /// <summary>A cupboard door hung at its outer edge: the left one of a pair on its left, the right one on its right.</summary>
+    static SceneObject CupboardDoor(SceneObject root, string name, HouseFurniture piece, FurnitureOpening opening, float baseY, Quaternion rotation, Material material)
+    {
+        bool right = opening.Center.X > 0.01f;
+        float w = opening.Size.X;
+        var hinge = opening.Center + new Vector3(right ? w * 0.5f : -w * 0.5f, -opening.Size.Y * 0.5f, 0);
+        var frame = new SceneObject($"Bisagra {name}", root.Transform);
+        // Hinged on the right, the frame turns round so the door's local x still runs across it.
+        frame.Transform.SetPositionAndRotation(piece.ToWorld(hinge, baseY), right ? rotation * Rot.Euler(0, 180, 0) : rotation);
+        var door = new SceneObject(name, frame.Transform);
+        var centre = new Vector3(w * 0.5f, opening.Size.Y * 0.5f, 0);
+        var panel = new SceneObject("Tabla", door.Transform);
+        panel.Transform.LocalPosition = centre;
+        panel.Transform.LocalScale = opening.Size;
+        panel.AddComponent(new MeshRenderer { Mesh = Primitives.Box, SharedMaterial = material });
+        door.AddComponent(new BoxCollider { Center = centre, Size = opening.Size });
+        // Outwards is the piece's +z: local −z for a door hinged on the right (the frame is turned round).
+        door.AddComponent(new IT_Puerta { Nombre = HouseTexts.Armario, grados = 100f, positivo = right, tipoDeSonido = IT_Puerta.TipoSonido.Madera });
+        return door;
     }
 
     static void BuildLights(HouseObjects objects)
@@ -214,6 +274,22 @@ public static class HouseBuilder
     }
 
 
+    /// <summary>
+    /// A random item spot: in its drawer (it slides out with it), behind its cupboard door (the
+    /// door shows what is hidden there when used), or in the open.
+    /// </summary>
+    static void ItemSpot(HouseObjects objects, HousePlace place, SceneObject obj)
+    {
+        var spot = obj.AddComponent(new OJ_Posicion { grupo = (OJ_Posicion.Grupo)(int)place.Group });
+        if (place.Container == null || !objects.Openings.TryGetValue(place.Container, out var container)) return;
+        if (container.GetComponent<IT_Cajon>() is { } drawer)
+        {
+            obj.Transform.SetParent(container.Transform, worldPositionStays: true);
+            drawer.posicion = spot;
+        }
+        else if (container.GetComponent<IT_Puerta>() is { } door) door.posicion = spot;
+    }
+
     static void BuildPlaces(HouseObjects objects)
     {
         var root = new SceneObject("Lugares", objects.Root.Transform);
@@ -228,6 +304,8 @@ public static class HouseBuilder
             if (place.Kind == PlaceKind.BloqueoDron) obj.Tag = TagsAndLayers.BloquearDron;
             if (place.Kind == PlaceKind.Escala) obj.Tag = FirstPersonTexts.TagEscalera;
             objects.AddPlace(place.Name, obj);
+            if (place.Kind == PlaceKind.PosicionObjeto) ItemSpot(objects, place, obj);
+            else if (place.Kind == PlaceKind.PosicionParaTirar) obj.AddComponent<OJ_Posicion_ParaTirar>();
             // The ladder works now; the other volumes get their trigger with the part that listens
             // to it (HouseObjects.Trigger), as each costs a broad-phase query every physics step.
             if (place.Kind == PlaceKind.Escala) objects.Trigger(place.Name);

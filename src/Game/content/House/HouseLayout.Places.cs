@@ -8,6 +8,16 @@ public static partial class HouseLayout
     /// <summary>The puzzle-chain roots, in the order the final door counts them.</summary>
     public static readonly string[] PuzzleRoots = { "Puzle1", "Puzle2", "Puzle3", "Puzle4", "Puzle5" };
 
+    /// <summary>
+    /// Ordinary doors that start shut: the bedrooms, bathrooms, study and sewing room, so the first
+    /// floor a player walks is a corridor of closed doors. The rest stand open.
+    /// </summary>
+    public static readonly HashSet<string> ShutAtStart = new()
+    {
+        "Dormitorio_Pasillo", "Baño_Pasillo", "Infantil_Pasillo", "Invitados_Pasillo", "Costura_Pasillo",
+        "Aseo_Pasillo", "Estudio_Pasillo", "Sotano_Calderas",
+    };
+
     /// <summary>The parent of every creak zone, switched on by difficulty as one.</summary>
     public const string CreakZoneParent = "ZonasDeCrujido";
 

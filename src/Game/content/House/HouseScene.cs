@@ -35,6 +35,7 @@ public static class HouseScene
         yield return 0.9f;
 
         Player = HousePlayer.Build(Current, desktop: true);
+        HouseItems.Build(Player.Player.Brazo);
         Current.Root.AddComponent(new HouseAmbience { Plan = plan });
         yield return 1f;
     }

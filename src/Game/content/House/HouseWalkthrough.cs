@@ -41,6 +41,8 @@ public sealed class HouseWalkthrough
     readonly HeadlessInput _input;
     readonly Transform _body;
     readonly LadderScript? _ladder;
+    readonly JG_Vision? _vision;
+    bool _usingKey;
     readonly HousePlan _plan;
     readonly int _agentType;
     readonly NavPath _path = new();
@@ -57,6 +59,7 @@ public sealed class HouseWalkthrough
         _input = input;
         _body = body;
         _ladder = body.SceneObject.GetComponent<LadderScript>();
+        _vision = body.SceneObject.GetComponentInChildren<JG_Vision>();
         Route = route;
     }
 
@@ -96,7 +99,29 @@ public sealed class HouseWalkthrough
             return;
         }
         if (_cornerCount == 0) Plan(wp);
+        if (OpenDoorInView()) return;
         FollowPath(wp, dt);
+    }
+
+    /// <summary>
+    /// A shut door in view: tap the use key, as a player does, and walk on once it swings (an open
+    /// door's leaf no longer blocks). One frame down, one up: the key acts on its press.
+    /// </summary>
+    bool OpenDoorInView()
+    {
+        if (_usingKey)
+        {
+            _input.Release(ControlKeys.Recoger);
+            _usingKey = false;
+            return true;
+        }
+        if (_vision?.ElementoEnVista is not IT_PuertaBase { _abierta: false } door) return false;
+        if (Vector3.Distance(door.Transform.Position, _body.Position) > 2f) return false;
+        _input.Release(Forward);
+        _input.Press(ControlKeys.Recoger);
+        _usingKey = true;
+        _sinceProgress = 0;
+        return true;
     }
 
     bool AtWaypoint(Waypoint wp)
