@@ -34,7 +34,7 @@ public sealed record HostOptions
           --no-vsync           do not wait for the monitor's refresh
           --nav-debug          draw the navigation mesh and the agents' paths
           --headless           run without a window (benchmarks, checks)
-          --bench-render       time a house-sized scene against a bare raylib loop (--frames N sets the length)
+          --bench-render       time a house-sized scene (or --scene NAME) against a bare raylib loop (--frames N sets the length)
           --bench-sim          run the house headless on one core with the walk-through bot and print its speed
         """;
 

@@ -20,7 +20,7 @@ public static class RenderBenchmark
         world.AddSystem(new RaylibWindow(new WindowOptions { Width = options.Width, Height = options.Height, VSync = false, Title = "Encierro render benchmark" }));
         world.AddSystem(new InputSystem(new RaylibInput()));
         var render = world.AddSystem(new RenderSystem(new RaylibRenderBackend()));
-        var camera = BenchHouse.Build();
+        var camera = options.Scene is { } scene ? Load(world, scene) : BenchHouse.Build();
         render.CombineStatic();
 
         world.StepFrames(Warmup);
@@ -52,6 +52,15 @@ public static class RenderBenchmark
         Console.WriteLine($"bare raylib: median {bareMedian:F2} ms/frame, {renderers.Length} draw calls/frame (one DrawMesh per renderer)");
         Console.WriteLine($"ratio engine / bare raylib: {engineMedian / bareMedian:F2}");
         return 0;
+    }
+
+    /// <summary>A scene of the game instead of the bench house (--scene), seen through its main camera.</summary>
+    static Camera Load(World world, string scene)
+    {
+        Content.SceneTable.RegisterAll(world.Scenes);
+        if (!world.Scenes.Load(scene)) throw new ArgumentException($"No scene is called '{scene}'.");
+        world.Step(1f / 60f);
+        return Camera.Main ?? throw new InvalidOperationException($"The scene '{scene}' has no main camera.");
     }
 
     static double Median(double[] values)

@@ -44,7 +44,8 @@ public static class FurnitureCatalogue
         FurnitureKind.MesaBaja => CoffeeTable(),
         FurnitureKind.Sofa => Sofa(2.0f, Moss),
         FurnitureKind.Sillon => Sofa(0.95f, Wine),
-        FurnitureKind.Estanteria => Shelves(width > 0 ? width : 1.0f),
+        FurnitureKind.Estanteria => Shelves(width > 0 ? width : 1.0f, books: true),
+        FurnitureKind.EstanteriaTrastero => Shelves(width > 0 ? width : 1.0f, books: false),
         FurnitureKind.Chimenea => Fireplace(),
         FurnitureKind.Television => Television(),
         FurnitureKind.MuebleCocina => KitchenRun(width > 0 ? width : 1.8f),
@@ -192,7 +193,8 @@ public static class FurnitureCatalogue
         .Solid(0, 0, -0.35f, w, 0.85f, 0.2f)
         .Spot(w / 4, 0.45f, 0.05f, ItemSpotGroup.TamanoPequeno);
 
-    static FurnitureRecipe Shelves(float w)
+    /// <summary>A shelf unit: rows of books in the living rooms, tins, jars and boxes in the store rooms.</summary>
+    static FurnitureRecipe Shelves(float w, bool books)
     {
         var r = new FurnitureRecipe(new(w, 2.0f, 0.36f))
             .Box(0, 0, -0.17f, w, 2.0f, 0.02f, Madera, Walnut)
@@ -209,8 +211,23 @@ public static class FurnitureCatalogue
             r.Box(0, y - 0.03f, 0, w - 0.06f, 0.03f, 0.34f, Madera, Walnut)
              .Solid(0, y - 0.03f, 0, w - 0.06f, 0.03f, 0.34f);
             if (shelf == 4) break;
-            // A row of books of uneven height and colour, with a gap left for an item.
             float x = -w / 2 + 0.05f, end = w / 2 - 0.05f;
+            if (!books)
+            {
+                // Store-room clutter: tins, jars and a box or two, with the gap at the end for an item.
+                while (x < end - 0.55f)
+                {
+                    float pick = (float)random.NextDouble();
+                    var tint = new Color(0.3f + (float)random.NextDouble() * 0.4f, 0.25f + (float)random.NextDouble() * 0.3f, 0.2f + (float)random.NextDouble() * 0.2f);
+                    if (pick < 0.45f) { r.Cylinder(x + 0.05f, y, 0.02f, 0.09f, 0.12f, Metal, tint); x += 0.11f; }
+                    else if (pick < 0.75f) { r.Cylinder(x + 0.05f, y, 0.0f, 0.1f, 0.18f, Cristal, new Color(0.25f, 0.35f, 0.25f)); x += 0.12f; }
+                    else { r.Box(x + 0.13f, y, 0.01f, 0.26f, 0.2f, 0.28f, Madera, new Color(0.55f, 0.42f, 0.28f)); x += 0.3f; }
+                    if (random.NextDouble() < 0.15) x += 0.08f;
+                }
+                r.Spot(end - 0.12f, y, 0.02f, shelf == 1 ? ItemSpotGroup.Bateria : ItemSpotGroup.TamanoPequeno);
+                continue;
+            }
+            // A row of books of uneven height and colour, with a gap left for an item.
             while (x < end - 0.25f)
             {
                 float bw = 0.025f + (float)random.NextDouble() * 0.04f, bh = 0.22f + (float)random.NextDouble() * 0.12f;
@@ -450,7 +467,7 @@ public static class FurnitureCatalogue
 
     static FurnitureRecipe PoolTable() => new FurnitureRecipe(new(2.4f, 0.82f, 1.35f))
         .Box(0, 0.62f, 0, 2.4f, 0.2f, 1.35f, Madera, Walnut)
-        .Box(0, 0.8f, 0, 2.2f, 0.02f, 1.15f, Tela, Felt)
+        .Box(0, 0.805f, 0, 2.2f, 0.02f, 1.15f, Tela, Felt)
         .Box(-1.0f, 0, -0.5f, 0.15f, 0.62f, 0.15f, Madera, Walnut)
         .Box(1.0f, 0, -0.5f, 0.15f, 0.62f, 0.15f, Madera, Walnut)
         .Box(-1.0f, 0, 0.5f, 0.15f, 0.62f, 0.15f, Madera, Walnut)

@@ -16,6 +16,7 @@ public enum FurnitureKind
     Sofa,
     Sillon,
     Estanteria,
+    EstanteriaTrastero,
     Chimenea,
     Television,
     MuebleCocina,

@@ -51,8 +51,8 @@ public static partial class HouseLayout
         Against(plan, "Estudio", Wall.West, 1.8f, Cuadro);
         Lamp(plan, "Estudio", 22.5f, 3.2f);
 
-        Against(plan, "Despensa", Wall.West, 7.0f, Estanteria, width: 1.2f);
-        Against(plan, "Despensa", Wall.East, 7.0f, Estanteria, width: 1.2f);
+        Against(plan, "Despensa", Wall.West, 7.0f, EstanteriaTrastero, width: 1.2f);
+        Against(plan, "Despensa", Wall.East, 7.0f, EstanteriaTrastero, width: 1.2f);
 
         Against(plan, "PasilloPlantaBaja", Wall.South, 12.0f, Cuadro);
         Against(plan, "PasilloPlantaBaja", Wall.South, 19.0f, Cuadro, width: 0.8f);
@@ -81,7 +81,7 @@ public static partial class HouseLayout
         Against(plan, "Lavanderia", Wall.North, 1.65f, Lavadora);
         Against(plan, "Lavanderia", Wall.North, 3.0f, MuebleCocina, width: 1.2f);
         Against(plan, "Lavanderia", Wall.North, 4.7f, Fregadero);
-        Against(plan, "Lavanderia", Wall.South, 5.0f, Estanteria, width: 1.2f);
+        Against(plan, "Lavanderia", Wall.South, 5.0f, EstanteriaTrastero, width: 1.2f);
         Free(plan, "Lavanderia", Cajas, 1.0f, 14.5f, 0);
         Lamp(plan, "Lavanderia", 3, 16, flicker: true);
 
@@ -123,7 +123,7 @@ public static partial class HouseLayout
         Free(plan, "Invernadero", Planta, 23.55f, 14.45f, 0);
         Free(plan, "Invernadero", Planta, 21.0f, 17.55f, 0);
 
-        Against(plan, "CuartoHerramientas", Wall.East, 17.0f, Estanteria, width: 1.2f);
+        Against(plan, "CuartoHerramientas", Wall.East, 17.0f, EstanteriaTrastero, width: 1.2f);
         Lamp(plan, "CuartoHerramientas", 25, 17, flicker: true);
 
         // Upper floor.
@@ -187,7 +187,7 @@ public static partial class HouseLayout
         Against(plan, "Distribuidor", Wall.West, 11.5f, Cuadro);
         Lamp(plan, "Distribuidor", 9, 12);
 
-        Against(plan, "Trastero", Wall.East, 16.7f, Estanteria, width: 1.0f);
+        Against(plan, "Trastero", Wall.East, 16.7f, EstanteriaTrastero, width: 1.0f);
         Free(plan, "Trastero", Barril, 9.45f, 17.55f, 0);
         Lamp(plan, "Trastero", 7.0f, 16.6f, flicker: true);
 
@@ -231,26 +231,28 @@ public static partial class HouseLayout
         Free(plan, "Desvan", Caballito, 6.2f, 15.0f, 30);
         Free(plan, "Desvan", Barril, 13.3f, 10.6f, 0);
         Lamp(plan, "Desvan", 9, 14, flicker: true);
+        // An old standard lamp someone left on among the boxes: the attic's one steady light.
+        Free(plan, "Desvan", LamparaPie, 11.3f, 17.4f, 0);
 
-        Against(plan, "DesvanRincon", Wall.North, 17.8f, Estanteria, width: 1.6f);
+        Against(plan, "DesvanRincon", Wall.North, 17.8f, EstanteriaTrastero, width: 1.6f);
         Free(plan, "DesvanRincon", Cajas, 19.1f, 10.6f, 0);
         Free(plan, "DesvanRincon", Barril, 15, 17.4f, 0);
         Lamp(plan, "DesvanRincon", 17, 14);
 
         // Cellar.
-        Against(plan, "Sotano", Wall.North, 18, Estanteria, width: 1.6f);
+        Against(plan, "Sotano", Wall.North, 18, EstanteriaTrastero, width: 1.6f);
         Free(plan, "Sotano", Cajas, 22.5f, 17.4f, 180);
         Free(plan, "Sotano", Barril, 23.4f, 12.5f, 0);
         Free(plan, "Sotano", Mesa, 19.5f, 14.3f, 0);
         Lamp(plan, "Sotano", 20, 15, flicker: true);
 
         Against(plan, "CuartoCalderas", Wall.South, 20, Caldera);
-        Against(plan, "CuartoCalderas", Wall.East, 10, Estanteria, width: 1.6f);
+        Against(plan, "CuartoCalderas", Wall.East, 10, EstanteriaTrastero, width: 1.6f);
         Lamp(plan, "CuartoCalderas", 20, 10);
 
         Against(plan, "Taller", Wall.South, 13, BancoTrabajo);
         Against(plan, "Taller", Wall.North, 14.5f, Taquilla);
-        Against(plan, "Taller", Wall.West, 13.0f, Estanteria, width: 1.2f);
+        Against(plan, "Taller", Wall.West, 13.0f, EstanteriaTrastero, width: 1.2f);
         Free(plan, "Taller", Barril, 10.6f, 8.6f, 0);
         Lamp(plan, "Taller", 13, 11);
 
@@ -262,7 +264,7 @@ public static partial class HouseLayout
         Free(plan, "Bodega", Barril, 15.4f, 17.4f, 0);
         Lamp(plan, "Bodega", 13, 16);
 
-        Against(plan, "CuartoOscuro", Wall.West, 11, Estanteria, width: 1.6f);
+        Against(plan, "CuartoOscuro", Wall.West, 11, EstanteriaTrastero, width: 1.6f);
         Free(plan, "CuartoOscuro", Mesa, 8.2f, 12.8f, 0);
         Lamp(plan, "CuartoOscuro", 8, 11, flicker: true);
     }

@@ -37,6 +37,8 @@ public static class HouseScene
         Player = HousePlayer.Build(Current, desktop: true);
         HouseItems.Build(Player.Player.Brazo);
         Current.Root.AddComponent(new HouseAmbience { Plan = plan });
+        // The way out of the house: the ending, or the scene a death sends the run to.
+        LoadingScreen.Build();
         yield return 1f;
     }
 

@@ -1,0 +1,105 @@
+using Encierro.Content;
+using Encierro.Tests.Player;
+using Engine;
+using Engine.Backends.Headless;
+using Engine.Backends.Raylib;
+using Xunit.Abstractions;
+
+namespace Encierro.Tests.House;
+
+/// <summary>
+/// The walk-through in a real window: the bot tours the house on the keys and the mouse while the
+/// renderer draws it, and a picture is kept at a stop in each area (in artifacts/, for looking at).
+/// </summary>
+public class HouseWindowTests
+{
+    const float Frame = 1f / 60f;
+    readonly ITestOutputHelper _output;
+
+    public HouseWindowTests(ITestOutputHelper output) => _output = output;
+
+    /// <summary>The stops that get a picture: one or two per area, every storey.</summary>
+    static readonly string[] Pictured =
+    {
+        "PuntoPatrulla_DormitorioPrincipal_1", "PuntoPatrulla_PasilloPlantaAlta_1", "PuntoPatrulla_DormitorioInfantil_1",
+        "PuntoPatrulla_Galeria_1", "PuntoPatrulla_SalaEstar_1", "PuntoPatrulla_Desvan_1", "PuntoPatrulla_DesvanRincon_1", "PuntoPatrulla_Recibidor_1",
+        "PuntoPatrulla_SalaPrincipal_1", "PuntoPatrulla_Cocina_1", "PuntoPatrulla_Comedor_1", "PuntoPatrulla_Biblioteca_1",
+        "PuntoPatrulla_Cine_1", "PuntoPatrulla_SalaJuegos_1", "PuntoPatrulla_Sotano_1", "PuntoPatrulla_Taller_1",
+    };
+
+    [WindowFact]
+    public void The_walk_through_draws_every_area_without_errors()
+    {
+        var errors = new List<string>();
+        void OnLog(LogLevel level, string message)
+        {
+            if (level >= LogLevel.Error) errors.Add(message);
+        }
+        DataFolder.Override(Path.Combine(Path.GetTempPath(), "encierro-tests", Guid.NewGuid().ToString("N")));
+        Log.ConsoleEnabled = false;
+        Log.MessageLogged += OnLog;
+        var pictures = new List<string>();
+        try
+        {
+            using var world = new World();
+            var input = new HeadlessInput { ScreenWidth = 1280, ScreenHeight = 720 };
+            world.AddSystem(new RaylibWindow(new WindowOptions { Width = 1280, Height = 720, VSync = false, Title = "house walk-through" }));
+            world.AddSystem(new InputSystem(input));
+            world.AddSystem(new RenderSystem(new RaylibRenderBackend()));
+            world.AddSystem(new UiSystem(new RaylibUiRenderer()));
+            world.AddSystem(new AudioSystem(new HeadlessAudio()));
+            HouseScene.Register(world.Scenes);
+            Assert.True(world.Scenes.Load(HouseScene.Name));
+            world.Step(Frame);
+
+            var house = HouseScene.Current!;
+            // Drawn only for the pictures: the window's software renderer would take minutes over the whole tour.
+            var eye = Camera.Main!;
+            eye.Enabled = false;
+            var bot = new HouseWalkthrough(house.Plan, house.EnemyAgentType, input, HouseScene.Player!.Body.Transform, HouseWalkthrough.Tour(house.Plan));
+            string? due = null;
+            bot.Reached += wp =>
+            {
+                if (Pictured.Contains(wp.Name) && !pictures.Any(p => p.Contains(wp.Name))) due = wp.Name;
+            };
+            for (int frame = 0; frame < 60 * 60 * 6 && !bot.Done; frame++)
+            {
+                bot.Drive(Frame);
+                world.Step(Frame);
+                if (due == null) continue;
+                // The picture looks across the room, as a player stopping there would.
+                var body = HouseScene.Player!.Body.Transform;
+                var room = house.Plan.RoomAt(body.Position - new System.Numerics.Vector3(0, 0.8f, 0))!;
+                var across = new System.Numerics.Vector2(room.Rect.Center.X - body.Position.X, room.Rect.Center.Y - body.Position.Z);
+                if (across.Length() > 0.5f) body.Rotation = Rot.Euler(0, MathF.Atan2(across.X, across.Y) * Mathf.Rad2Deg, 0);
+                eye.Enabled = true;
+                world.StepFrames(2);
+                string path = Path.Combine(Artifacts(), $"house-{due}.png");
+                ScreenCapture.CaptureScreenshot(path);
+                world.Step(Frame);
+                eye.Enabled = false;
+                pictures.Add(path);
+                _output.WriteLine($"{due}: {path}");
+                due = null;
+            }
+            Assert.True(bot.Done && bot.Stuck.Count == 0, string.Join("\n", bot.Stuck));
+        }
+        finally
+        {
+            Log.MessageLogged -= OnLog;
+            DataFolder.Override(null);
+        }
+        Assert.Equal(Pictured.Length, pictures.Count);
+        Assert.All(pictures, p => Assert.True(new FileInfo(p).Length > 10_000, $"{p} is empty"));
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+
+    static string Artifacts()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Encierro.sln"))) dir = dir.Parent;
+        string folder = Path.Combine(dir?.FullName ?? Path.GetTempPath(), "artifacts");
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+}
