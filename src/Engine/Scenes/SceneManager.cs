@@ -43,8 +43,15 @@ public sealed class SceneManager
     /// <summary>Where new root objects go: the scene being built, if any, else the active scene.</summary>
     internal Scene CreationTarget => _building ?? _active;
 
-    public void Register(string name, Action<Scene> build)
-        => Register(name, scene => { build(scene); return Array.Empty<float>(); });
+    public void Register(string name, Action<Scene> build) => Register(name, scene => InOneStep(build, scene));
+
+    // An iterator, so the build runs when the loader steps it (with the new scene as the creation
+    // target), not when the load is requested.
+    static IEnumerable<float> InOneStep(Action<Scene> build, Scene scene)
+    {
+        build(scene);
+        yield break;
+    }
 
     public void Register(string name, SteppedBuilder build)
     {

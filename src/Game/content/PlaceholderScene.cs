@@ -45,6 +45,7 @@ public static class PlaceholderScene
         Text(canvas, "Aviso", "El menú llegará pronto.", "The menu is on its way.", 28, Ink,
             new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(900f, 40f));
         LanguageButtons(canvas);
+        var enter = EnterButton(canvas);
         yield return 0.2f;
 
         var estado = ES_EstadoJuego.estadoJuego;
@@ -59,16 +60,17 @@ public static class PlaceholderScene
         Model("Dron", TipoSkin.Dron, Primitives.Box, new Vector3(1.5f, 1.2f, 0f), new Vector3(0.8f, 0.2f, 0.8f));
         yield return 0.95f;
 
-        PlayButton(canvas, LoadingScreen.Build());
+        var loader = LoadingScreen.Build();
+        // Until the title menu exists, this is the way into the house, through the loading screen.
+        enter.OnClick.AddListener(() => loader.CargarEscena(SceneNames.House));
     }
 
-    /// <summary>Into the house through the loading screen, until the title menu's play button does it.</summary>
-    static void PlayButton(RectTransform canvas, ES_EscenaCargando loader)
+    static Button EnterButton(RectTransform canvas)
     {
-        var rect = RectTransform.Create("Jugar", canvas).Place(new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(240f, 60f));
-        rect.SceneObject.AddComponent(new Image { Color = ButtonColour });
-        Text(rect, "Texto", "Jugar", "Play", 30, Ink, new Vector2(0.5f), Vector2.Zero, new Vector2(240f, 60f));
-        rect.SceneObject.AddComponent<Button>().OnClick.AddListener(() => loader.CargarEscena(HouseScene.Name));
+        var rect = RectTransform.Create("Entrar", canvas).Place(new Vector2(0.5f, 1f), new Vector2(0f, -215f), new Vector2(300f, 56f));
+        rect.SceneObject.AddComponent(new Image { Color = Blood });
+        Text(rect, "Texto", "Entrar en la casa", "Enter the house", 28, Ink, new Vector2(0.5f), Vector2.Zero, new Vector2(300f, 56f));
+        return rect.SceneObject.AddComponent<Button>();
     }
 
     static Text Text(RectTransform parent, string name, string spanish, string? english, int size, Color colour,

@@ -8,4 +8,7 @@ public static class SceneNames
 
     /// <summary>Stands in for the title menu until it is built.</summary>
     public const string Placeholder = "Placeholder";
+
+    /// <summary>The house, where the game is played.</summary>
+    public const string House = "Casa";
 }

@@ -100,6 +100,18 @@ public class SceneTests : IDisposable
     }
 
     [Fact]
+    public void AOneStepBuilderLoadedAsynchronouslyBuildsIntoTheNewScene()
+    {
+        _world.Scenes.Register("plain", _ => new SceneObject("built"));
+        var load = _world.Scenes.LoadAsync("plain");
+        _world.StepFrames(4, 0.01f);
+        Assert.True(load.IsDone);
+        var built = SceneObject.Find("built");
+        Assert.NotNull(built);
+        Assert.Same(_world.Scenes.ActiveScene, built!.Scene);
+    }
+
+    [Fact]
     public void AnUnknownSceneFailsWithoutThrowingOrStickingTheLoader()
     {
         var load = _world.Scenes.LoadAsync("nowhere");

@@ -12,6 +12,7 @@ public class StartUpTests : FoundationTest
         World.AddSystem(new UiSystem());
         World.Scenes.Register(BootScene.Name, BootScene.Build);
         World.Scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build);
+        World.Scenes.Register(SceneNames.House, _ => new SceneObject("La casa"));
     }
 
     [Fact]
@@ -48,6 +49,25 @@ public class StartUpTests : FoundationTest
         var door = World.FindAll<ES_ExtrasSkin>().Single(s => s.tipoSkin == ES_Datos_Controlador.TipoSkin.Puerta);
         Assert.Same(state.ObtenerContenido()!.skinsPuerta[0].textura, door.GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture);
         Assert.True(File.Exists(SavePath(SaveFileTexts.SkinsKey)));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void TheMenusStandInLeadsIntoTheHouseThroughTheLoadingScreen()
+    {
+        World.Scenes.Load(BootScene.Name);
+        for (int i = 0; i < 60 && World.Scenes.ActiveScene.Name != PlaceholderScene.Name; i++) World.Step(1f / 60f);
+        World.Step(1f / 60f);
+        var loader = World.FindFirst<ES_EscenaCargando>()!;
+
+        var enter = World.FindAll<Button>().Single(b => b.SceneObject.Name == "Entrar");
+        enter.OnClick.Invoke();
+        Assert.True(loader.cargando);
+        Assert.True(loader.contenedor!.ActiveInHierarchy);
+        for (int i = 0; i < 30 && World.Scenes.ActiveScene.Name != SceneNames.House; i++) World.Step(1f / 60f);
+
+        Assert.Equal(SceneNames.House, World.Scenes.ActiveScene.Name);
+        Assert.NotNull(SceneObject.Find("La casa"));
         Assert.Empty(Errors);
     }
 }

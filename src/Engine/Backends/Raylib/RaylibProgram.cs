@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -31,11 +32,22 @@ internal sealed class RaylibProgram
             int line = vertex.IndexOf('\n');
             vertex = vertex[..(line + 1)] + "#define INSTANCED\n" + vertex[(line + 1)..];
         }
-        var program = new RaylibProgram { Raylib = RL.LoadShaderFromMemory(vertex, shader.FragmentSource) };
-        // raylib hands back its default program when compiling fails.
-        if (program.Raylib.Id == 0 || program.Raylib.Id == Rlgl.GetShaderIdDefault())
+        var program = new RaylibProgram();
+        // Each stage is tried on its own first: raylib is never handed a stage that does not compile,
+        // so its failure path (which swaps in its own default program) is never taken.
+        if (!StageCompiles(vertex, GlVertexShader) || !StageCompiles(shader.FragmentSource, GlFragmentShader))
         {
             Log.Error($"Shader '{shader.Name}' did not compile; its materials draw with the built-in one.");
+            program.Failed = true;
+            return program;
+        }
+        program.Raylib = RL.LoadShaderFromMemory(vertex, shader.FragmentSource);
+        // A link failure still hands back raylib's default program: that one is raylib's, never ours
+        // to unload or to write locations into.
+        if (program.Raylib.Id == 0 || program.Raylib.Id == Rlgl.GetShaderIdDefault())
+        {
+            Log.Error($"Shader '{shader.Name}' did not link; its materials draw with the built-in one.");
+            program.Raylib = default;
             program.Failed = true;
             return program;
         }
@@ -64,6 +76,32 @@ internal sealed class RaylibProgram
         return program;
     }
 
+    const int GlFragmentShader = 0x8B30, GlVertexShader = 0x8B31;
+
+    static unsafe delegate* unmanaged<uint, void> _deleteShader;
+    static bool _deleteShaderLooked;
+
+    /// <summary>Compiles one stage on its own to see that it does; a missing stage is raylib's default.</summary>
+    static unsafe bool StageCompiles(string? source, int type)
+    {
+        if (source == null) return true;
+        uint id;
+        byte[] text = System.Text.Encoding.UTF8.GetBytes(source + "\0");
+        fixed (byte* p = text) id = Rlgl.CompileShader((sbyte*)p, type);
+        if (id == 0) return false;
+        // rlgl has no call that deletes a lone stage; the GL library's own does. Where it can't be
+        // found the trial stage stays until the window's context goes, which frees it.
+        if (!_deleteShaderLooked)
+        {
+            _deleteShaderLooked = true;
+            if (OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libGL.so.1", out var gl)
+                && NativeLibrary.TryGetExport(gl, "glDeleteShader", out var fn))
+                _deleteShader = (delegate* unmanaged<uint, void>)fn;
+        }
+        if (_deleteShader != null) _deleteShader(id);
+        return true;
+    }
+
     public int Location(int propertyId)
     {
         if (propertyId >= _locations.Length)
@@ -83,7 +121,7 @@ internal sealed class RaylibProgram
 
     public void Unload()
     {
-        if (!Failed && Raylib.Id != 0) RL.UnloadShader(Raylib);
+        if (!Failed && Raylib.Id != 0 && Raylib.Id != Rlgl.GetShaderIdDefault()) RL.UnloadShader(Raylib);
         Raylib = default;
         Failed = true;
     }

@@ -9,7 +9,7 @@ namespace Encierro.Content;
 /// </summary>
 public static class HouseScene
 {
-    public const string Name = "Casa";
+    public const string Name = SceneNames.House;
 
     /// <summary>The house last built, with its objects by name, for the parts that fill its places.</summary>
     public static HouseObjects? Current { get; private set; }
