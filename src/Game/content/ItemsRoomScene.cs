@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using static Encierro.Content.RoomKit;
 using Grupo = Encierro.OJ_Posicion.Grupo;
 using N = Encierro.Content.FigureAnimatorNames;
 
@@ -74,9 +75,9 @@ public static class ItemsRoomScene
 
         var m = new Materiales();
         Habitacion(m);
-        Lampara(new Vector3(-2.6f, Alto - 0.4f, -1.8f), 3.2f);
-        Lampara(new Vector3(2f, Alto - 0.4f, -0.5f), 2.6f);
-        Lampara(new Vector3(0f, Alto - 0.4f, 3f), 1.6f);
+        Lampara(new Vector3(-2.6f, Alto - 0.4f, -1.8f), 3.2f, 9f, 0.12f);
+        Lampara(new Vector3(2f, Alto - 0.4f, -0.5f), 2.6f, 9f, 0.12f);
+        Lampara(new Vector3(0f, Alto - 0.4f, 3f), 1.6f, 9f, 0.12f);
 
         var madera = PuertaBisagra("Puerta de madera", Vanos[0], m.Puerta, IT_Puerta.TipoSonido.Madera);
         madera.Nombre = "Puerta";
@@ -391,44 +392,5 @@ public static class ItemsRoomScene
         return punto;
     }
 
-    static void Lampara(Vector3 posicion, float intensidad)
-    {
-        var calida = new Color(1f, 0.82f, 0.6f);
-        var lampara = new SceneObject("Lampara");
-        lampara.Transform.Position = posicion;
-        lampara.AddComponent(new Light { Color = calida, Intensity = intensidad, Range = 9f });
-        var foco = new SceneObject("Foco", lampara.Transform);
-        foco.Transform.LocalScale = new Vector3(0.12f);
-        foco.AddComponent(new MeshRenderer { Mesh = Primitives.Sphere, SharedMaterial = new Material(BuiltinShaders.UnlitName, "Foco") { Color = calida, EmissionColor = calida } });
-    }
-
-    static Material Superficie(SurfaceKind kind, Color tinte)
-        => new(BuiltinShaders.LitName, kind.ToString()) { MainTexture = GeneratedTextures.Get(kind), Color = tinte };
-
     static Material Liso(Color color) => new(BuiltinShaders.LitName, "Liso") { Color = color };
-
-    /// <summary>Level geometry: a static box on the static layer, its texture repeating once a metre.</summary>
-    static void Bloque(string nombre, Vector3 centro, Vector3 tamano, Material material, string tag = SceneObject.Untagged)
-    {
-        var objeto = new SceneObject(nombre) { Tag = tag, Layer = Layers.IndexOf(TagsAndLayers.Estatico), IsStatic = true };
-        objeto.Transform.Position = centro;
-        objeto.AddComponent(new MeshRenderer { Mesh = Caja(tamano, nombre), SharedMaterial = material });
-        objeto.AddComponent(new BoxCollider { Size = tamano });
-    }
-
-    /// <summary>A visible box part under another object, without a collider of its own.</summary>
-    static Transform Pieza(string nombre, Transform padre, Vector3 posicion, Vector3 tamano, Material material)
-    {
-        var pieza = new SceneObject(nombre, padre);
-        pieza.Transform.LocalPosition = posicion;
-        pieza.AddComponent(new MeshRenderer { Mesh = Caja(tamano, nombre), SharedMaterial = material });
-        return pieza.Transform;
-    }
-
-    static Mesh Caja(Vector3 tamano, string nombre)
-    {
-        var builder = new MeshBuilder();
-        builder.AddBox(Vector3.Zero, tamano, uvPerUnit: 1f);
-        return builder.ToMesh(nombre);
-    }
 }

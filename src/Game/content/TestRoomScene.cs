@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using static Encierro.Content.RoomKit;
 
 namespace Encierro.Content;
 
@@ -83,10 +84,10 @@ public static class TestRoomScene
         Caja("Caja", new Vector3(3f, 0.5f, 4f), caja);
         Caja("Caja", new Vector3(4.6f, 0.5f, 5.5f), caja);
 
-        Lampara(new Vector3(-4f, Alto - 1.2f, 2f), 4.5f);
-        Lampara(new Vector3(-4f, Alto - 1.2f, 12f), 4f);
-        Lampara(new Vector3(4f, Alto - 1.2f, 5f), 4.5f);
-        Lampara(new Vector3(4f, Alto - 1.2f, 18f), 4f);
+        Lampara(new Vector3(-4f, Alto - 1.2f, 2f), 4.5f, 14f, 0.16f);
+        Lampara(new Vector3(-4f, Alto - 1.2f, 12f), 4f, 14f, 0.16f);
+        Lampara(new Vector3(4f, Alto - 1.2f, 5f), 4.5f, 14f, 0.16f);
+        Lampara(new Vector3(4f, Alto - 1.2f, 18f), 4f, 14f, 0.16f);
 
         var cuerpo = FirstPersonRig.ConstruirCuerpo(Salida, 0f, escritorio: true);
         cuerpo.Pasos.landSound = SoundLibrary.Get("aterrizaje");
@@ -147,33 +148,9 @@ public static class TestRoomScene
     {
         var caja = new SceneObject(nombre);
         caja.Transform.Position = centro;
-        caja.AddComponent(new MeshRenderer { Mesh = Caja(Vector3.One, nombre), SharedMaterial = material });
+        caja.AddComponent(new MeshRenderer { Mesh = RoomKit.Caja(Vector3.One, nombre), SharedMaterial = material });
         caja.AddComponent(new BoxCollider { Size = Vector3.One });
         caja.AddComponent(new Rigidbody { Mass = 10f });
-    }
-
-    static void Lampara(Vector3 posicion, float intensidad)
-    {
-        var calida = new Color(1f, 0.82f, 0.6f);
-        var lampara = new SceneObject("Lampara");
-        lampara.Transform.Position = posicion;
-        lampara.AddComponent(new Light { Color = calida, Intensity = intensidad, Range = 14f });
-        var foco = new SceneObject("Foco", lampara.Transform);
-        foco.Transform.LocalScale = new Vector3(0.16f);
-        foco.AddComponent(new MeshRenderer { Mesh = Primitives.Sphere, SharedMaterial = new Material(BuiltinShaders.UnlitName, "Foco") { Color = calida, EmissionColor = calida } });
-    }
-
-    static Material Superficie(SurfaceKind kind, Color tint)
-        => new(BuiltinShaders.LitName, kind.ToString()) { MainTexture = GeneratedTextures.Get(kind), Color = tint };
-
-    /// <summary>Level geometry: a static box on the static layer, its texture repeating once a metre.</summary>
-    static SceneObject Bloque(string nombre, Vector3 centro, Vector3 tamano, Material material, string tag = SceneObject.Untagged, Quaternion? giro = null)
-    {
-        var objeto = new SceneObject(nombre) { Tag = tag, Layer = Layers.IndexOf(TagsAndLayers.Estatico), IsStatic = true };
-        objeto.Transform.SetPositionAndRotation(centro, giro ?? Quaternion.Identity);
-        objeto.AddComponent(new MeshRenderer { Mesh = Caja(tamano, nombre), SharedMaterial = material });
-        objeto.AddComponent(new BoxCollider { Size = tamano });
-        return objeto;
     }
 
     /// <summary>
@@ -186,20 +163,5 @@ public static class TestRoomScene
         var giro = Rot.Euler(-grados, rumbo, 0f);
         Vector3 centro = pie + Rot.Apply(giro, new Vector3(0f, -Grosor / 2f, largo / 2f));
         Bloque(nombre, centro, new Vector3(ancho, Grosor, largo), material, giro: giro);
-    }
-
-    static Transform Pieza(string nombre, Transform padre, Vector3 posicion, Vector3 tamano, Material material)
-    {
-        var pieza = new SceneObject(nombre, padre);
-        pieza.Transform.LocalPosition = posicion;
-        pieza.AddComponent(new MeshRenderer { Mesh = Caja(tamano, nombre), SharedMaterial = material });
-        return pieza.Transform;
-    }
-
-    static Mesh Caja(Vector3 tamano, string nombre)
-    {
-        var builder = new MeshBuilder();
-        builder.AddBox(Vector3.Zero, tamano, uvPerUnit: 1f);
-        return builder.ToMesh(nombre);
     }
 }
