@@ -16,6 +16,7 @@ public sealed class Canvas : Component
     float _scaleFactor = 1f;
     Vector2 _screenSeen = new(-1f);
     RectTransform? _rect;
+    Transform? _transform;
     UiSystem? _system;
 
     public int SortOrder
@@ -57,7 +58,7 @@ public sealed class Canvas : Component
     {
         get
         {
-            for (Transform? t = Transform.Parent; t != null; t = t.Parent)
+            for (Transform? t = (_transform ??= Transform).Parent; t != null; t = t.Parent)
                 if (t.SceneObject.GetComponent<Canvas>() != null) return false;
             return true;
         }
@@ -81,12 +82,21 @@ public sealed class Canvas : Component
 
     void Refit()
     {
+        // The scale sizes shadow offsets too, not only the root's transform.
+        UiVersion.Bump();
         if (AttachedObject == null || _screenSeen.X < 0f || !IsRoot) return;
         if (_referenceResolution is { } reference) _scaleFactor = ScaleFor(_screenSeen, reference, _matchWidthOrHeight);
         RectTransform.DriveAsRootCanvas(_screenSeen / _scaleFactor, _scaleFactor);
     }
 
-    internal override void EngineAwake() => _rect = RectTransform.Of(SceneObject);
+    internal override void EngineAwake()
+    {
+        _rect = RectTransform.Of(SceneObject);
+        // A canvas below this one stops being a root, even while this one is disabled.
+        UiVersion.Bump();
+    }
+
+    internal override void EngineDestroy() => UiVersion.Bump();
 
     internal override void EngineEnable()
     {

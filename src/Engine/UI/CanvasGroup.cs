@@ -8,16 +8,43 @@ namespace Engine;
 public sealed class CanvasGroup : Component
 {
     float _alpha = 1f;
+    bool _interactable = true;
+    bool _blocksRaycasts = true;
+    bool _ignoreParentGroups;
 
     public float Alpha
     {
         get => _alpha;
-        set => _alpha = Mathf.Clamp01(value);
+        set
+        {
+            float v = Mathf.Clamp01(value);
+            if (v.Equals(_alpha)) return;
+            _alpha = v;
+            UiVersion.Bump();
+        }
     }
 
-    public bool Interactable { get; set; } = true;
-    public bool BlocksRaycasts { get; set; } = true;
-    public bool IgnoreParentGroups { get; set; }
+    public bool Interactable
+    {
+        get => _interactable;
+        set { if (value != _interactable) { _interactable = value; UiVersion.Bump(); } }
+    }
+
+    public bool BlocksRaycasts
+    {
+        get => _blocksRaycasts;
+        set { if (value != _blocksRaycasts) { _blocksRaycasts = value; UiVersion.Bump(); } }
+    }
+
+    public bool IgnoreParentGroups
+    {
+        get => _ignoreParentGroups;
+        set { if (value != _ignoreParentGroups) { _ignoreParentGroups = value; UiVersion.Bump(); } }
+    }
+
+    internal override void EngineEnable() => UiVersion.Bump();
+
+    internal override void EngineDisable() => UiVersion.Bump();
 
     /// <summary>Whether the groups above an object (itself included) let it be used.</summary>
     public static bool AllowsInteraction(SceneObject obj)

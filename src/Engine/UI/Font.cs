@@ -78,6 +78,7 @@ public sealed class Font
         LineHeight = lineHeight;
         HasGlyphMetrics = true;
         Version++;
+        UiVersion.Bump();
     }
 
     /// <summary>Back to fixed advances (the backend that loaded the glyphs has gone).</summary>
@@ -90,6 +91,7 @@ public sealed class Font
         HasGlyphMetrics = false;
         BackendHandle = null;
         Version++;
+        UiVersion.Bump();
     }
 
     /// <summary>The backend's loaded face.</summary>

@@ -34,15 +34,26 @@ public readonly struct GraphicPaint
 public abstract class Graphic : Component
 {
     RectTransform? _rect;
+    UiSystem? _system;
+    Color _color = Color.White;
+    bool _raycastTarget = true;
     Color _tintFrom = Color.White;
     Color _tintTo = Color.White;
     double _tintStart;
     float _tintDuration;
 
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get => _color;
+        set { if (value != _color) { _color = value; UiVersion.Bump(); } }
+    }
 
     /// <summary>Whether pointers stop at this graphic (and reach its handlers).</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set { if (value != _raycastTarget) { _raycastTarget = value; UiVersion.Bump(); } }
+    }
 
     public RectTransform RectTransform => _rect ??= RectTransform.Of(SceneObject);
 
@@ -65,7 +76,22 @@ public abstract class Graphic : Component
         _tintTo = target;
         _tintDuration = MathF.Max(0f, duration);
         _tintStart = AttachedObject == null ? 0 : World.Clock.UnscaledTime;
+        UiVersion.Bump();
     }
+
+    /// <summary>Where this graphic sits in its UI system's list of running graphics (−1: not there).</summary>
+    internal int RegistryIndex = -1;
+
+    /// <summary>Whether the tint is still on its way to its target (it changes with time alone until then).</summary>
+    internal bool IsFading
+        => _tintDuration > 0f && AttachedObject != null && World.Clock.UnscaledTime - _tintStart < _tintDuration;
+
+    /// <summary>
+    /// Whether what this graphic draws may change without any of its setters running, so a kept
+    /// draw list cannot stand. True for graphics made outside the engine, whose own properties the
+    /// UI cannot watch.
+    /// </summary>
+    internal virtual bool MayChangeOnItsOwn => true;
 
     /// <summary>The colour drawn before canvas groups: <see cref="Color"/> times the tint.</summary>
     public Color DrawColor => Color * TintColor;
@@ -77,6 +103,18 @@ public abstract class Graphic : Component
     protected internal abstract void Populate(UiDrawList list, in GraphicPaint paint);
 
     internal override void EngineAwake() => _rect = RectTransform.Of(SceneObject);
+
+    internal override void EngineEnable()
+    {
+        _system = World.GetOrAddSystem(() => new UiSystem());
+        _system.Register(this);
+    }
+
+    internal override void EngineDisable()
+    {
+        _system?.Unregister(this);
+        _system = null;
+    }
 
     /// <summary>A local point of the rectangle on the screen, with the pass's offset.</summary>
     protected static Vector2 ToScreen(in Matrix4x4 m, float x, float y, in GraphicPaint paint)

@@ -13,27 +13,75 @@ public enum FillMethod { Horizontal, Vertical, Radial360 }
 /// </summary>
 public sealed class Image : Graphic
 {
+    Sprite? _sprite;
+    ImageType _type = ImageType.Simple;
+    bool _preserveAspect;
+    bool _fillCenter = true;
+    FillMethod _fillMethod = FillMethod.Radial360;
+    int _fillOrigin;
+    bool _fillClockwise = true;
     float _fillAmount = 1f;
 
-    public Sprite? Sprite { get; set; }
-    public ImageType Type { get; set; } = ImageType.Simple;
-    public bool PreserveAspect { get; set; }
-    public bool FillCenter { get; set; } = true;
-    public FillMethod FillMethod { get; set; } = FillMethod.Radial360;
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set { if (value != _sprite) { _sprite = value; UiVersion.Bump(); } }
+    }
+
+    public ImageType Type
+    {
+        get => _type;
+        set { if (value != _type) { _type = value; UiVersion.Bump(); } }
+    }
+
+    public bool PreserveAspect
+    {
+        get => _preserveAspect;
+        set { if (value != _preserveAspect) { _preserveAspect = value; UiVersion.Bump(); } }
+    }
+
+    public bool FillCenter
+    {
+        get => _fillCenter;
+        set { if (value != _fillCenter) { _fillCenter = value; UiVersion.Bump(); } }
+    }
+
+    public FillMethod FillMethod
+    {
+        get => _fillMethod;
+        set { if (value != _fillMethod) { _fillMethod = value; UiVersion.Bump(); } }
+    }
 
     /// <summary>
     /// Where the fill starts. Horizontal: 0 left, 1 right. Vertical: 0 bottom, 1 top. Radial:
     /// 0 bottom, 1 right, 2 top, 3 left.
     /// </summary>
-    public int FillOrigin { get; set; }
+    public int FillOrigin
+    {
+        get => _fillOrigin;
+        set { if (value != _fillOrigin) { _fillOrigin = value; UiVersion.Bump(); } }
+    }
 
-    public bool FillClockwise { get; set; } = true;
+    public bool FillClockwise
+    {
+        get => _fillClockwise;
+        set { if (value != _fillClockwise) { _fillClockwise = value; UiVersion.Bump(); } }
+    }
 
     public float FillAmount
     {
         get => _fillAmount;
-        set => _fillAmount = Mathf.Clamp01(value);
+        set
+        {
+            float v = Mathf.Clamp01(value);
+            if (v.Equals(_fillAmount)) return;
+            _fillAmount = v;
+            UiVersion.Bump();
+        }
     }
+
+    // A render texture can be resized under its sprite, moving the sprite's texture coordinates.
+    internal override bool MayChangeOnItsOwn => IsFading || _sprite?.Texture is RenderTexture;
 
     /// <summary>Sizes the rectangle to the sprite's natural size.</summary>
     public void SetNativeSize()

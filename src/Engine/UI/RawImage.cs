@@ -6,10 +6,23 @@ namespace Engine;
 /// </summary>
 public sealed class RawImage : Graphic
 {
-    public Texture? Texture { get; set; }
+    Texture? _texture;
+    Rect _uvRect = new(0, 0, 1, 1);
+
+    public Texture? Texture
+    {
+        get => _texture;
+        set { if (value != _texture) { _texture = value; UiVersion.Bump(); } }
+    }
 
     /// <summary>The part of the texture shown, in texture coordinates (v up).</summary>
-    public Rect UvRect { get; set; } = new(0, 0, 1, 1);
+    public Rect UvRect
+    {
+        get => _uvRect;
+        set { if (value != _uvRect) { _uvRect = value; UiVersion.Bump(); } }
+    }
+
+    internal override bool MayChangeOnItsOwn => IsFading;
 
     protected internal override void Populate(UiDrawList list, in GraphicPaint paint)
     {

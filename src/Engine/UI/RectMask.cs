@@ -9,4 +9,8 @@ public sealed class RectMask : Component
     RectTransform? _rect;
 
     public RectTransform RectTransform => _rect ??= RectTransform.Of(SceneObject);
+
+    internal override void EngineEnable() => UiVersion.Bump();
+
+    internal override void EngineDisable() => UiVersion.Bump();
 }

@@ -280,7 +280,12 @@ public sealed class RectTransform : Component
         Vector2 anchorMinPoint = parent.Min + parent.Size * _anchorMin;
         Vector2 anchorMaxPoint = parent.Min + parent.Size * _anchorMax;
         Vector2 size = anchorMaxPoint - anchorMinPoint + _sizeDelta;
-        _rect = new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
+        var rect = new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
+        if (rect != _rect)
+        {
+            _rect = rect;
+            UiVersion.Bump();
+        }
         _anchorReference = anchorMinPoint + (anchorMaxPoint - anchorMinPoint) * _pivot;
         if (reparented && wasLaidOut)
         {

@@ -36,6 +36,11 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     bool _shownOnce;
     Graphic? _target;
     bool _targetSet;
+    // What the groups above said last time, and the UI and transform versions they said it at.
+    bool _groupsAllow;
+    long _groupsUiVersion = -1;
+    long _groupsTransformVersion = -1;
+    Transform? _transform;
 
     public bool Interactable { get; set; } = true;
 
@@ -51,7 +56,22 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     public bool IsPointerInside => _hovering > 0;
     public bool IsPointerDown => _pressing > 0;
 
-    public bool IsInteractable() => Interactable && AttachedObject != null && CanvasGroup.AllowsInteraction(SceneObject);
+    public bool IsInteractable() => Interactable && AttachedObject != null && GroupsAllowInteraction();
+
+    // Asked for every widget every frame. The answer can change only when a group changes (which
+    // bumps the UI version) or the widget lands under other parents (which bumps its transform's
+    // version), so it is asked again only then.
+    bool GroupsAllowInteraction()
+    {
+        long ui = UiVersion.Current, pose = (_transform ??= Transform).Version;
+        if (ui != _groupsUiVersion || pose != _groupsTransformVersion)
+        {
+            _groupsAllow = CanvasGroup.AllowsInteraction(SceneObject);
+            _groupsUiVersion = ui;
+            _groupsTransformVersion = pose;
+        }
+        return _groupsAllow;
+    }
 
     public SelectionState CurrentState
     {
@@ -97,6 +117,8 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     {
         World.GetOrAddSystem(() => new UiSystem()).Register(this);
         _shownOnce = false;
+        // Groups on hidden objects change without a word; a widget shown again asks afresh.
+        _groupsUiVersion = -1;
     }
 
     internal override void EngineDisable()

@@ -15,6 +15,7 @@ public sealed class Text : Graphic
     int _fontSize = 24;
     bool _wrap = true;
     float _lineSpacing = 1f;
+    TextAnchor _alignment = TextAnchor.UpperLeft;
     bool _layoutDirty = true;
     float _laidWidth = -1f;
     int _laidFontVersion = -1;
@@ -25,36 +26,40 @@ public sealed class Text : Graphic
     public string Value
     {
         get => _value;
-        set { value ??= ""; if (!ReferenceEquals(value, _value) && value != _value) { _value = value; _layoutDirty = true; } }
+        set { value ??= ""; if (!ReferenceEquals(value, _value) && value != _value) { _value = value; MarkLayoutDirty(); } }
     }
 
     public Font Font
     {
         get => _font ?? Font.Default;
-        set { if (_font != value) { _font = value; _layoutDirty = true; } }
+        set { if (_font != value) { _font = value; MarkLayoutDirty(); } }
     }
 
     /// <summary>Size in canvas units (the height of an em).</summary>
     public int FontSize
     {
         get => _fontSize;
-        set { int v = Math.Max(1, value); if (v != _fontSize) { _fontSize = v; _layoutDirty = true; } }
+        set { int v = Math.Max(1, value); if (v != _fontSize) { _fontSize = v; MarkLayoutDirty(); } }
     }
 
-    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+    public TextAnchor Alignment
+    {
+        get => _alignment;
+        set { if (value != _alignment) { _alignment = value; UiVersion.Bump(); } }
+    }
 
     /// <summary>Wrap at the rectangle's width; off keeps each line whole.</summary>
     public bool Wrap
     {
         get => _wrap;
-        set { if (value != _wrap) { _wrap = value; _layoutDirty = true; } }
+        set { if (value != _wrap) { _wrap = value; MarkLayoutDirty(); } }
     }
 
     /// <summary>Multiplies the font's line height.</summary>
     public float LineSpacing
     {
         get => _lineSpacing;
-        set { if (value != _lineSpacing) { _lineSpacing = value; _layoutDirty = true; } }
+        set { if (value != _lineSpacing) { _lineSpacing = value; MarkLayoutDirty(); } }
     }
 
     /// <summary>The lines as laid out for the current rectangle.</summary>
@@ -85,6 +90,14 @@ public sealed class Text : Graphic
 
     /// <summary>Height the laid-out lines take.</summary>
     public float PreferredHeight => Lines.Count * LineHeight;
+
+    void MarkLayoutDirty()
+    {
+        _layoutDirty = true;
+        UiVersion.Bump();
+    }
+
+    internal override bool MayChangeOnItsOwn => IsFading;
 
     void EnsureLayout()
     {

@@ -8,6 +8,11 @@ namespace Engine;
 /// each pointer; at render (after the 3D view) it draws every root canvas, lowest sort order first,
 /// each in sibling order. The mouse is pointer 0, so the touch HUD works with a mouse on a desktop;
 /// while the cursor is captured for mouse look the mouse takes no part.
+/// <para>
+/// Both walks are remembered: while no UI value, pose or sibling order they depended on has changed,
+/// last frame's draw list and pointer targets stand as they are (most HUD frames change nothing),
+/// and telling so costs a short pass over a few transforms.
+/// </para>
 /// </summary>
 public sealed class UiSystem : EngineSystem
 {
@@ -37,9 +42,16 @@ public sealed class UiSystem : EngineSystem
 
     readonly List<Canvas> _canvases = new();
     readonly List<Selectable> _selectables = new();
+    // Every running graphic of the world, on a canvas or not: one moved onto a canvas changes the picture.
+    readonly List<Graphic> _graphics = new();
     readonly List<Candidate> _candidates = new();
     readonly List<PointerState> _pointers = new();
+    readonly UiTreeStamp _drawn = new();
+    readonly UiTreeStamp _targets = new();
+    // The pointer targets may be stale: check them against the trees before the next raycast.
     bool _candidatesDirty = true;
+    Vector2 _fittedScreen = new(-1f);
+    InputSystem? _input;
 
     public UiSystem(IUiRenderer? renderer = null) => Renderer = renderer ?? new HeadlessUiRenderer();
 
@@ -59,17 +71,22 @@ public sealed class UiSystem : EngineSystem
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
+    // Systems stay for the world's life, so one found is kept.
+    InputSystem? InputSource => _input ??= World.GetSystem<InputSystem>();
+
     internal void Register(Canvas canvas)
     {
         if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
         SortCanvases();
         _candidatesDirty = true;
+        UiVersion.Bump();
     }
 
     internal void Unregister(Canvas canvas)
     {
         _canvases.Remove(canvas);
         _candidatesDirty = true;
+        UiVersion.Bump();
     }
 
     internal void Register(Selectable selectable)
@@ -79,9 +96,31 @@ public sealed class UiSystem : EngineSystem
 
     internal void Unregister(Selectable selectable) => _selectables.Remove(selectable);
 
+    internal void Register(Graphic graphic)
+    {
+        if (graphic.RegistryIndex >= 0) return;
+        graphic.RegistryIndex = _graphics.Count;
+        _graphics.Add(graphic);
+        UiVersion.Bump();
+    }
+
+    internal void Unregister(Graphic graphic)
+    {
+        int index = graphic.RegistryIndex;
+        if (index < 0) return;
+        // The order means nothing, so the last one fills the gap.
+        var last = _graphics[^1];
+        _graphics[index] = last;
+        last.RegistryIndex = index;
+        _graphics.RemoveAt(_graphics.Count - 1);
+        graphic.RegistryIndex = -1;
+        UiVersion.Bump();
+    }
+
     /// <summary>Stable by sort order: equal orders keep the order the canvases were enabled in.</summary>
     internal void SortCanvases()
     {
+        UiVersion.Bump();
         for (int i = 1; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
@@ -98,14 +137,18 @@ public sealed class UiSystem : EngineSystem
     /// <summary>The topmost graphic that takes pointers at a screen point, or null.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
-        BuildCandidates();
+        _candidatesDirty = true;
         return RaycastCached(screenPoint);
     }
 
-    // During dispatch the targets are collected once and again only after a handler ran.
+    // During dispatch the targets are checked once and again only after a handler ran.
     Graphic? RaycastCached(Vector2 screenPoint)
     {
-        if (_candidatesDirty) BuildCandidates();
+        if (_candidatesDirty)
+        {
+            if (!_targets.Matches()) BuildCandidates();
+            _candidatesDirty = false;
+        }
         for (int i = _candidates.Count - 1; i >= 0; i--)
         {
             var c = _candidates[i];
@@ -126,7 +169,7 @@ public sealed class UiSystem : EngineSystem
 
     protected internal override void OnFrameStart()
     {
-        var input = World.GetSystem<InputSystem>();
+        var input = InputSource;
         FitScreen(input);
         _candidatesDirty = true;
         for (int i = 0; i < _pointers.Count; i++) _pointers[i].Seen = false;
@@ -153,20 +196,28 @@ public sealed class UiSystem : EngineSystem
 
     protected internal override void OnRender()
     {
-        FitScreen(World.GetSystem<InputSystem>());
+        FitScreen(InputSource);
         for (int i = 0; i < _selectables.Count; i++) _selectables[i].RefreshVisual();
 
         var list = DrawList;
-        list.Clear();
         list.ScreenSize = ScreenSize;
+        if (!_drawn.Matches()) BuildDrawList(list, _drawn);
+        Renderer.Render(list);
+    }
+
+    /// <summary>Walks every root canvas into a list, recording what it saw when a stamp is given.</summary>
+    internal void BuildDrawList(UiDrawList list, UiTreeStamp? stamp)
+    {
+        stamp?.Begin(_canvases, _graphics);
+        list.Clear();
         for (int i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
             if (!canvas.IsActiveAndEnabled || !canvas.IsRoot) continue;
-            Walk(canvas.SceneObject, 1f, true, false, default, canvas.ScaleFactor, list);
+            Walk(canvas.SceneObject, 1f, true, false, default, canvas.ScaleFactor, list, stamp);
         }
         list.SetClip(false, default);
-        Renderer.Render(list);
+        stamp?.Complete();
     }
 
     public override void Dispose() => Renderer.Dispose();
@@ -178,6 +229,9 @@ public sealed class UiSystem : EngineSystem
             var frame = input.Current;
             if (frame.ScreenWidth > 0 && frame.ScreenHeight > 0) ScreenSize = new Vector2(frame.ScreenWidth, frame.ScreenHeight);
         }
+        // A canvas fits itself to this size when it is enabled, so only a new size needs the round.
+        if (ScreenSize == _fittedScreen) return;
+        _fittedScreen = ScreenSize;
         for (int i = 0; i < _canvases.Count; i++) _canvases[i].FitScreen(ScreenSize);
     }
 
@@ -185,19 +239,25 @@ public sealed class UiSystem : EngineSystem
 
     void BuildCandidates()
     {
+        _targets.Begin(_canvases, _graphics);
         _candidates.Clear();
         for (int i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
             if (!canvas.IsActiveAndEnabled || !canvas.IsRoot) continue;
-            Walk(canvas.SceneObject, 1f, true, false, default, canvas.ScaleFactor, null);
+            Walk(canvas.SceneObject, 1f, true, false, default, canvas.ScaleFactor, null, _targets);
         }
+        _targets.Complete();
         _candidatesDirty = false;
     }
 
-    void Walk(SceneObject obj, float alpha, bool blocks, bool clipped, Rect clip, float scale, UiDrawList? list)
+    void Walk(SceneObject obj, float alpha, bool blocks, bool clipped, Rect clip, float scale, UiDrawList? list, UiTreeStamp? stamp)
     {
-        if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed)
+        {
+            stamp?.AddHidden(obj.Transform);
+            return;
+        }
         CanvasGroup? group = null;
         RectMask? mask = null;
         Graphic? graphic = null;
@@ -222,6 +282,7 @@ public sealed class UiSystem : EngineSystem
         }
         if (mask != null)
         {
+            stamp?.AddMask(obj.Transform);
             Rect r = mask.RectTransform.ScreenRect;
             clip = clipped ? Intersect(clip, r) : r;
             clipped = true;
@@ -238,10 +299,13 @@ public sealed class UiSystem : EngineSystem
                 if (shadow != null)
                     graphic.Populate(list, new GraphicPaint(alpha, shadow.EffectDistance * scale, shadow.EffectColor, shadow.UseGraphicAlpha));
                 graphic.Populate(list, new GraphicPaint(alpha, Vector2.Zero, null, false));
+                if (graphic.MayChangeOnItsOwn) stamp?.MarkVolatile();
             }
         }
+        int node = stamp?.Enter(obj.Transform) ?? -1;
         var children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++) Walk(children[i].SceneObject, alpha, blocks, clipped, clip, scale, list);
+        for (int i = 0; i < children.Count; i++) Walk(children[i].SceneObject, alpha, blocks, clipped, clip, scale, list, stamp);
+        stamp?.Leave(node, children.Count);
     }
 
     static Rect Intersect(Rect a, Rect b)

@@ -43,6 +43,14 @@ public class HitTestTests
         yield return new object[] { "higher sort order covers the lower canvas", (Action<Stack>)(s => s.Other.RectTransform.AnchoredPosition = Vector2.Zero), "other" };
         yield return new object[] { "lowering the sort order puts it under", (Action<Stack>)(s => { s.Other.RectTransform.AnchoredPosition = Vector2.Zero; s.Upper.SortOrder = -1; }), "front" };
         yield return new object[] { "nothing off the boxes", (Action<Stack>)(s => s.Back.SceneObject.SetActive(false)), "front" };
+        yield return new object[] { "an image brought onto a canvas from outside is hit", (Action<Stack>)(s =>
+        {
+            var loose = RectTransform.Create("loose").Place(new Vector2(0.5f), Middle, new Vector2(50, 50));
+            loose.SceneObject.AddComponent<Image>();
+            s.Ui.Frame();
+            s.Hit(Middle);
+            loose.Transform.SetParent(s.Upper.Transform);
+        }), "loose" };
     }
 
     [Theory]
@@ -50,6 +58,8 @@ public class HitTestTests
     public void TopmostTargetUnderThePointerIsHit(string why, Action<Stack> change, string expected)
     {
         using var s = new Stack();
+        // Hit once first: the targets are kept from then on, and the change must still reach them.
+        s.Hit(Middle);
         change(s);
         s.Ui.Frame();
         Assert.True(expected == s.Hit(Middle), why);
