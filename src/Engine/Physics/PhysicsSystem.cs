@@ -392,7 +392,15 @@ public sealed class PhysicsSystem : EngineSystem
         body.ResetInterpolation();
     }
 
-    internal void ControllerMoved(PhysicsBody body) => PlaceAtTransform(body);
+    // A walking capsule never turns (it was placed upright when made): only its position is written,
+    // which moves it in the broad phase once instead of twice.
+    internal void ControllerMoved(PhysicsBody body)
+    {
+        body.Jitter.Position = (body.Transform.Position + body.CenterOfMass).ToJ();
+        body.SyncedVersion = body.Transform.Version;
+        Stamp(body);
+        body.ResetInterpolation();
+    }
 
     internal void ControllerReshaped(PhysicsBody body)
     {
