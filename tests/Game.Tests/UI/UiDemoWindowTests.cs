@@ -31,37 +31,28 @@ public class UiDemoWindowTests
             return;
         }
         string path = Path.Combine(ArtifactsFolder(), $"ui-demo-{width}x{height}.png");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(width, height, "Encierro UI demo");
-        Raylib_cs.Image shot;
-        try
+        Rect arrow;
+        // Through the game's own window, renderer and screenshot: that is what uploads the icons' pixels.
+        using (var world = new World())
         {
-            using var world = new World();
             var input = new HeadlessInput { ScreenWidth = width, ScreenHeight = height };
+            world.AddSystem(new RaylibWindow(new WindowOptions { Width = width, Height = height, VSync = false, Title = "Encierro UI demo" }));
             world.AddSystem(new InputSystem(input));
+            world.AddSystem(new RenderSystem(new RaylibRenderBackend()));
             world.AddSystem(new UiSystem(new RaylibUiRenderer()));
             SceneTable.RegisterAll(world.Scenes);
             world.Scenes.Load(UiDemoScene.Name);
             world.Step(1 / 60f);
             // Hover the play button, so the picture shows a highlighted widget too.
             input.MoveMouseTo(SceneObject.Find("Play")!.GetComponent<RectTransform>()!.ScreenRect.Center);
-            shot = default;
-            for (int frame = 0; frame < 20; frame++)
-            {
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Raylib_cs.Color.Black);
-                world.Step(1 / 60f);
-                if (frame == 19) shot = Raylib.LoadImageFromScreen();
-                Raylib.EndDrawing();
-            }
+            world.StepFrames(20);
+            arrow = SceneObject.Find("Arrow Right")!.GetComponent<RectTransform>()!.ScreenRect;
+            ScreenCapture.CaptureScreenshot(path);
+            world.Step(1 / 60f);
         }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
-
-        Raylib.ExportImage(shot, path);
         _output.WriteLine($"Screenshot: {path}");
+
+        var shot = Raylib.LoadImage(path);
         try
         {
             int w = shot.Width, h = shot.Height;
@@ -79,6 +70,18 @@ public class UiDemoWindowTests
             }
             Assert.True(colours.Count > 200, $"only {colours.Count} colours: the picture looks blank");
             Assert.True(lightInTitle > 250, $"only {lightInTitle} light pixels where the title is drawn");
+
+            // An icon is a shape, not a filled square: inside its box some pixels are the ink and
+            // some the panel behind it. Screen space is y up; the picture's rows run down.
+            int ink = 0, other = 0;
+            for (int y = (int)arrow.Y + 2; y < (int)arrow.YMax - 2; y++)
+            for (int x = (int)arrow.X + 2; x < (int)arrow.XMax - 2; x++)
+            {
+                var c = Raylib.GetImageColor(shot, x, h - 1 - y);
+                if (c.R > 200 && c.G > 200) ink++;
+                else other++;
+            }
+            Assert.True(ink > 50 && other > 50, $"the arrow icon has {ink} ink and {other} other pixels: drawn as a solid square or not at all");
         }
         finally
         {
