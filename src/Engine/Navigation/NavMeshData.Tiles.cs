@@ -2,9 +2,13 @@ using System.Numerics;
 
 namespace Engine;
 
-// Grouping a tile's open cells into rectangles and linking rectangles through shared edges.
+// Grouping a winding tile's open cells into rectangles, and linking rectangles through shared edges.
 public sealed partial class NavMeshData
 {
+    /// <summary>
+    /// Regroups a winding tile whole, cell by cell: scanning rows of columns, each open cell not yet
+    /// taken starts a rectangle. Tiles with layers get the same rectangles from bit rows instead.
+    /// </summary>
     void BuildTileRects(int tile)
     {
         var rects = Tiles[tile].Rects;
@@ -52,10 +56,12 @@ public sealed partial class NavMeshData
         rect.W = w;
         rect.H = h;
         rect.Alive = true;
+        rect.Layer = -1;
         rect.MinY = float.MaxValue;
         rect.MaxY = float.MinValue;
         rect.LinkCount = 0;
         Tiles[tile].Rects.Add(id);
+        MarkForRelink(id);
 
         // Walk the measured cells again from the corner, the way they were measured, to stamp the id.
         int along = rowsRunAlongX ? East : North, across = rowsRunAlongX ? North : East;
@@ -138,33 +144,59 @@ public sealed partial class NavMeshData
     /// <summary>The rectangle's cell in a column inside it.</summary>
     internal int CellOfRect(int rect, int x, int z)
     {
+        ref NavRect r = ref Rects[rect];
+        if (r.Layer >= 0)
+        {
+            var tile = Tiles[r.Tile];
+            return tile.LayerCells[r.Layer * TileArea + x - tile.X0 + (z - tile.Z0) * TileSize];
+        }
         int column = x + z * Width;
         for (int c = ColumnStart[column]; c < ColumnStart[column + 1]; c++) if (CellRect[c] == rect) return c;
         return -1;
     }
 
+    /// <summary>
+    /// Redoes the portals of the tile's rectangles marked for it and copies the rest: a rectangle's
+    /// portals change only when it or the rectangles beside it were regrouped.
+    /// </summary>
     void BuildTileLinks(int tileIndex)
     {
         var tile = Tiles[tileIndex];
-        tile.LinkCount = 0;
+        tile.NextLinkCount = 0;
         var rects = tile.Rects;
         for (int i = 0; i < rects.Count; i++)
         {
             int id = rects[i];
             ref NavRect rect = ref Rects[id];
-            rect.LinkStart = tile.LinkCount;
+            int start = tile.NextLinkCount;
+            if (rect.RelinkStamp != _relinkStamp)
+            {
+                int count = rect.LinkCount;
+                if (start + count > tile.NextLinks.Length) Array.Resize(ref tile.NextLinks, Math.Max(start + count, tile.NextLinks.Length * 2));
+                Array.Copy(tile.Links, rect.LinkStart, tile.NextLinks, start, count);
+                tile.NextLinkCount += count;
+                rect.LinkStart = start;
+                continue;
+            }
             // East and west sides run along z, north and south along x.
             AddSideLinks(tile, id, East, rect.X + rect.W - 1, rect.Z, 0, 1, rect.H);
             AddSideLinks(tile, id, North, rect.X, rect.Z + rect.H - 1, 1, 0, rect.W);
             AddSideLinks(tile, id, West, rect.X, rect.Z, 0, 1, rect.H);
             AddSideLinks(tile, id, South, rect.X, rect.Z, 1, 0, rect.W);
-            Rects[id].LinkCount = tile.LinkCount - Rects[id].LinkStart;
+            rect.LinkStart = start;
+            rect.LinkCount = tile.NextLinkCount - start;
         }
+        (tile.Links, tile.NextLinks) = (tile.NextLinks, tile.Links);
+        tile.LinkCount = tile.NextLinkCount;
     }
 
     /// <summary>Adds one portal per run of side cells whose outside neighbours lie in the same rectangle.</summary>
     void AddSideLinks(NavTile tile, int rect, int direction, int x, int z, int dx, int dz, int length)
     {
+        // On a layer the side's cells lie a fixed stride apart; a winding tile's are looked up.
+        int layer = Rects[rect].Layer;
+        int first = layer >= 0 ? layer * TileArea + x - tile.X0 + (z - tile.Z0) * TileSize : 0;
+        int stride = dx + dz * TileSize;
         int runStart = 0;
         int runTarget = -1;
         for (int i = 0; i <= length; i++)
@@ -172,7 +204,7 @@ public sealed partial class NavMeshData
             int target = -1;
             if (i < length)
             {
-                int cell = CellOfRect(rect, x + dx * i, z + dz * i);
+                int cell = layer >= 0 ? tile.LayerCells[first + stride * i] : CellOfRect(rect, x + dx * i, z + dz * i);
                 int outside = cell >= 0 ? CellLinks[cell * 4 + direction] : -1;
                 target = outside >= 0 ? CellRect[outside] : -1;
                 if (target == rect) target = -1;
@@ -196,8 +228,8 @@ public sealed partial class NavMeshData
 
         // Walking east or south, the run's far end (higher z, higher x) is on the left; walking north or west, on the right.
         bool farIsLeft = direction == East || direction == South;
-        if (tile.LinkCount == tile.Links.Length) Array.Resize(ref tile.Links, tile.Links.Length * 2);
-        ref NavLink link = ref tile.Links[tile.LinkCount++];
+        if (tile.NextLinkCount == tile.NextLinks.Length) Array.Resize(ref tile.NextLinks, tile.NextLinks.Length * 2);
+        ref NavLink link = ref tile.NextLinks[tile.NextLinkCount++];
         link.To = target;
         if (farIsLeft)
         {
