@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -95,6 +96,8 @@ public sealed partial class NavMeshData
 
         int layers = taken.Count;
         tile.LayerCount = layers;
+        tile.Rects = new List<int>[layers];
+        for (int layer = 0; layer < layers; layer++) tile.Rects[layer] = new List<int>();
         tile.LayerCells = new int[layers * TileArea];
         Array.Fill(tile.LayerCells, -1);
         tile.OpenRows = new uint[layers * TileSize];
@@ -169,13 +172,14 @@ public sealed partial class NavMeshData
     /// aroundChanges, the rectangles that step into cells whose rectangle did change are marked
     /// for relinking.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void RegroupLayer(int tileIndex, int layer, bool aroundChanges)
     {
         var tile = Tiles[tileIndex];
         int words = layer * TileSize, cellBase = layer * TileArea;
         _regroupStamp++;
 
-        var rects = tile.Rects;
+        var rects = tile.Rects[layer];
         int before = rects.Count;
         Span<uint> freeRows = stackalloc uint[TileSize];
         Span<uint> freeColumns = stackalloc uint[TileSize];
@@ -195,12 +199,12 @@ public sealed partial class NavMeshData
                 CellRect[tile.LayerCells[cellBase + BitOperations.TrailingZeroCount(closed) + z * TileSize]] = -1;
         }
 
-        // The layer's old rectangles that did not come back go; the rest of the tile's stay.
+        // The old rectangles that did not come back go.
         int kept = 0;
         for (int i = 0; i < rects.Count; i++)
         {
             int id = rects[i];
-            if (i < before && Rects[id].Layer == layer && Rects[id].KeptStamp != _regroupStamp) FreeRect(id);
+            if (i < before && Rects[id].KeptStamp != _regroupStamp) FreeRect(id);
             else rects[kept++] = id;
         }
         rects.RemoveRange(kept, rects.Count - kept);
@@ -214,6 +218,7 @@ public sealed partial class NavMeshData
     /// into a changed cell: inside the tile only the layer's own cells can step into the layer, and
     /// only those beside a changed cell need looking at.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void MarkAroundChanges(NavTile tile, int layer, Span<uint> changed)
     {
         int words = layer * TileSize, cellBase = layer * TileArea;
@@ -231,7 +236,7 @@ public sealed partial class NavMeshData
                     int nx = x + StepX[direction], nz = z + StepZ[direction];
                     if ((uint)nx >= (uint)tile.Width || (uint)nz >= (uint)tile.Depth || (changed[nz] & (1u << nx)) == 0) continue;
                     if (CellLinks[cell * 4 + direction] != cells[cellBase + nx + nz * TileSize]) continue;
-                    if (Rects[CellRect[cell]].RelinkStamp != _relinkStamp) MarkForRelink(CellRect[cell]);
+                    MarkForRelink(CellRect[cell]);
                     break;
                 }
             }
@@ -255,6 +260,7 @@ public sealed partial class NavMeshData
     }
 
     /// <summary>Marks for relinking the rectangles of column (x, z) whose cell steps into cell going the given way.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void MarkSteppingInto(int cell, int x, int z, int direction)
     {
         if ((uint)x >= (uint)Width || (uint)z >= (uint)Depth) return;
@@ -262,7 +268,7 @@ public sealed partial class NavMeshData
         for (int c = ColumnStart[column]; c < ColumnStart[column + 1]; c++)
         {
             int rect = CellRect[c];
-            if (rect >= 0 && CellLinks[c * 4 + direction] == cell && Rects[rect].RelinkStamp != _relinkStamp) MarkForRelink(rect);
+            if (rect >= 0 && CellLinks[c * 4 + direction] == cell) MarkForRelink(rect);
         }
     }
 
@@ -272,6 +278,7 @@ public sealed partial class NavMeshData
     /// are free and step to one another, a further row while every cell in it is free, is stepped to
     /// from the row before and steps along itself.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void GrowLayerRect(int tileIndex, int layer, int x, int z, Span<uint> freeRows, Span<uint> freeColumns, Span<uint> changed)
     {
         var tile = Tiles[tileIndex];
@@ -326,7 +333,6 @@ public sealed partial class NavMeshData
         rect.W = w;
         rect.H = h;
         rect.Alive = true;
-        rect.LinkCount = 0;
         float minY = float.MaxValue, maxY = float.MinValue;
         for (int j = z; j < z + h; j++)
             for (int i = x; i < x + w; i++)
@@ -338,7 +344,7 @@ public sealed partial class NavMeshData
             }
         rect.MinY = minY;
         rect.MaxY = maxY;
-        tile.Rects.Add(id);
+        tile.Rects[layer].Add(id);
         MarkForRelink(id);
     }
 

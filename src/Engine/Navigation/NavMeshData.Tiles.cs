@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -11,7 +12,7 @@ public sealed partial class NavMeshData
     /// </summary>
     void BuildTileRects(int tile)
     {
-        var rects = Tiles[tile].Rects;
+        var rects = Tiles[tile].Rects[0];
         for (int i = 0; i < rects.Count; i++) FreeRect(rects[i]);
         rects.Clear();
 
@@ -59,8 +60,7 @@ public sealed partial class NavMeshData
         rect.Layer = -1;
         rect.MinY = float.MaxValue;
         rect.MaxY = float.MinValue;
-        rect.LinkCount = 0;
-        Tiles[tile].Rects.Add(id);
+        Tiles[tile].Rects[0].Add(id);
         MarkForRelink(id);
 
         // Walk the measured cells again from the corner, the way they were measured, to stamp the id.
@@ -125,17 +125,27 @@ public sealed partial class NavMeshData
         return length;
     }
 
+    /// <summary>A rectangle id with no portals yet.</summary>
     int AllocateRect()
     {
         RegionCount++;
-        if (_freeRects.Count > 0) return _freeRects.Pop();
-        if (RectCapacityUsed == Rects.Length) Array.Resize(ref Rects, Rects.Length * 2);
-        return RectCapacityUsed++;
+        int id;
+        if (_freeRects.Count > 0) id = _freeRects.Pop();
+        else
+        {
+            if (RectCapacityUsed == Rects.Length) Array.Resize(ref Rects, Rects.Length * 2);
+            id = RectCapacityUsed++;
+        }
+        Rects[id].LinkStart = 0;
+        Rects[id].LinkCount = 0;
+        return id;
     }
 
     void FreeRect(int id)
     {
         RegionCount--;
+        Tiles[Rects[id].Tile].LiveLinks -= Rects[id].LinkCount;
+        Rects[id].LinkCount = 0;
         Rects[id].Alive = false;
         Rects[id].Generation++;
         _freeRects.Push(id);
@@ -155,42 +165,52 @@ public sealed partial class NavMeshData
         return -1;
     }
 
-    /// <summary>
-    /// Redoes the portals of the tile's rectangles marked for it and copies the rest: a rectangle's
-    /// portals change only when it or the rectangles beside it were regrouped.
-    /// </summary>
-    void BuildTileLinks(int tileIndex)
+    /// <summary>Redoes a rectangle's portals, on the end of its tile's links.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void RelinkRect(int id)
     {
-        var tile = Tiles[tileIndex];
-        tile.NextLinkCount = 0;
-        var rects = tile.Rects;
-        for (int i = 0; i < rects.Count; i++)
-        {
-            int id = rects[i];
-            ref NavRect rect = ref Rects[id];
-            int start = tile.NextLinkCount;
-            if (rect.RelinkStamp != _relinkStamp)
+        ref NavRect rect = ref Rects[id];
+        var tile = Tiles[rect.Tile];
+        // A side makes at most one portal per cell.
+        int most = 2 * (rect.W + rect.H);
+        if (tile.LinkCount + most > tile.Links.Length) PackLinks(tile, most);
+        tile.LiveLinks -= rect.LinkCount;
+        int start = tile.LinkCount;
+        // East and west sides run along z, north and south along x.
+        AddSideLinks(tile, id, East, rect.X + rect.W - 1, rect.Z, 0, 1, rect.H);
+        AddSideLinks(tile, id, North, rect.X, rect.Z + rect.H - 1, 1, 0, rect.W);
+        AddSideLinks(tile, id, West, rect.X, rect.Z, 0, 1, rect.H);
+        AddSideLinks(tile, id, South, rect.X, rect.Z, 1, 0, rect.W);
+        rect.LinkStart = start;
+        rect.LinkCount = tile.LinkCount - start;
+        tile.LiveLinks += rect.LinkCount;
+    }
+
+    /// <summary>
+    /// Packs the tile's live portal runs together to make room for more. The arrays grow while the
+    /// live runs would fill more than half of them, so packing stays rare; once the tile's busiest
+    /// moment has passed they no longer grow.
+    /// </summary>
+    void PackLinks(NavTile tile, int room)
+    {
+        int capacity = tile.Links.Length;
+        while ((tile.LiveLinks + room) * 2 > capacity) capacity *= 2;
+        if (tile.SpareLinks.Length < capacity) tile.SpareLinks = new NavLink[capacity];
+        int count = 0;
+        foreach (var rects in tile.Rects)
+            for (int i = 0; i < rects.Count; i++)
             {
-                int count = rect.LinkCount;
-                if (start + count > tile.NextLinks.Length) Array.Resize(ref tile.NextLinks, Math.Max(start + count, tile.NextLinks.Length * 2));
-                Array.Copy(tile.Links, rect.LinkStart, tile.NextLinks, start, count);
-                tile.NextLinkCount += count;
-                rect.LinkStart = start;
-                continue;
+                ref NavRect rect = ref Rects[rects[i]];
+                Array.Copy(tile.Links, rect.LinkStart, tile.SpareLinks, count, rect.LinkCount);
+                rect.LinkStart = count;
+                count += rect.LinkCount;
             }
-            // East and west sides run along z, north and south along x.
-            AddSideLinks(tile, id, East, rect.X + rect.W - 1, rect.Z, 0, 1, rect.H);
-            AddSideLinks(tile, id, North, rect.X, rect.Z + rect.H - 1, 1, 0, rect.W);
-            AddSideLinks(tile, id, West, rect.X, rect.Z, 0, 1, rect.H);
-            AddSideLinks(tile, id, South, rect.X, rect.Z, 1, 0, rect.W);
-            rect.LinkStart = start;
-            rect.LinkCount = tile.NextLinkCount - start;
-        }
-        (tile.Links, tile.NextLinks) = (tile.NextLinks, tile.Links);
-        tile.LinkCount = tile.NextLinkCount;
+        (tile.Links, tile.SpareLinks) = (tile.SpareLinks, tile.Links);
+        tile.LinkCount = count;
     }
 
     /// <summary>Adds one portal per run of side cells whose outside neighbours lie in the same rectangle.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void AddSideLinks(NavTile tile, int rect, int direction, int x, int z, int dx, int dz, int length)
     {
         // On a layer the side's cells lie a fixed stride apart; a winding tile's are looked up.
@@ -216,6 +236,7 @@ public sealed partial class NavMeshData
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void AddLink(NavTile tile, int rect, int target, int direction, int x, int z, int dx, int dz, int from, int to)
     {
         // The portal lies on the far edge of the side cells: for east and north that is one cell further.
@@ -228,8 +249,7 @@ public sealed partial class NavMeshData
 
         // Walking east or south, the run's far end (higher z, higher x) is on the left; walking north or west, on the right.
         bool farIsLeft = direction == East || direction == South;
-        if (tile.NextLinkCount == tile.NextLinks.Length) Array.Resize(ref tile.NextLinks, tile.NextLinks.Length * 2);
-        ref NavLink link = ref tile.NextLinks[tile.NextLinkCount++];
+        ref NavLink link = ref tile.Links[tile.LinkCount++];
         link.To = target;
         if (farIsLeft)
         {

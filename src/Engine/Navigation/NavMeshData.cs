@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -8,6 +9,10 @@ namespace Engine;
 /// that the path search walks between. Obstacles carve cells out; only the tiles they touch are
 /// regrouped. Coordinates are the data's own: a <see cref="NavMeshInstance"/> places it in the world.
 /// </summary>
+/// <remarks>
+/// The methods a cut runs are compiled optimised from their first call: cuts come a few times a
+/// second, too seldom for the JIT's tiers to reach them early in a session.
+/// </remarks>
 public sealed partial class NavMeshData
 {
     /// <summary>Cells per tile side; also the largest rectangle. Small tiles make carving cheap, large ones make searches short.</summary>
@@ -46,8 +51,9 @@ public sealed partial class NavMeshData
     internal int RectCapacityUsed;
     readonly Stack<int> _freeRects = new();
     readonly List<int> _dirtyTiles = new();
-    readonly List<int> _relinkTiles = new();
+    readonly List<int> _relinkRects = new();
     int _relinkStamp;
+    bool _recutInPlace;
     readonly int[] _rowA = new int[TileSize];
     readonly int[] _rowB = new int[TileSize];
     readonly int[] _trialStamp;
@@ -84,8 +90,7 @@ public sealed partial class NavMeshData
         SortIntoLayers();
         _relinkStamp++;
         for (int i = 0; i < Tiles.Length; i++) GroupTile(i);
-        for (int i = 0; i < Tiles.Length; i++) BuildTileLinks(i);
-        _relinkTiles.Clear();
+        RelinkMarked();
         Pathfinder = new NavPathfinder(this);
     }
 
@@ -123,6 +128,7 @@ public sealed partial class NavMeshData
 
     // ----- Carving -----
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Block(List<int> cells)
     {
         for (int i = 0; i < cells.Count; i++)
@@ -132,6 +138,7 @@ public sealed partial class NavMeshData
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Unblock(List<int> cells)
     {
         for (int i = 0; i < cells.Count; i++)
@@ -139,6 +146,27 @@ public sealed partial class NavMeshData
             int cell = cells[i];
             if (CellBlocked[cell] == 0) continue;
             if (--CellBlocked[cell] == 0 && CellWalkable[cell]) OpenStateChanged(cell, true);
+        }
+    }
+
+    /// <summary>
+    /// After an obstacle's new cut went in and its old one came out. A cut that moved no cell on or
+    /// off the mesh, while the obstacle alone covers some, still counts as a change, as it would
+    /// taken out and put back: agents look at their paths again after every cut of the cells they
+    /// walk on.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal void NoteRecut(List<int> cells)
+    {
+        if (_dirtyTiles.Count > 0 || _recutInPlace) return;
+        for (int i = 0; i < cells.Count; i++)
+        {
+            int cell = cells[i];
+            if (CellBlocked[cell] == 1 && CellWalkable[cell])
+            {
+                _recutInPlace = true;
+                return;
+            }
         }
     }
 
@@ -173,9 +201,11 @@ public sealed partial class NavMeshData
     /// or step into a cell that changed rectangle. The mesh comes out as if the touched tiles had
     /// been regrouped and relinked whole.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal bool RebuildDirtyTiles()
     {
-        if (_dirtyTiles.Count == 0) return false;
+        if (_dirtyTiles.Count == 0 && !_recutInPlace) return false;
+        _recutInPlace = false;
         _relinkStamp++;
         for (int i = 0; i < _dirtyTiles.Count; i++)
         {
@@ -198,8 +228,7 @@ public sealed partial class NavMeshData
             tile.DirtyLayers = 0;
         }
         _dirtyTiles.Clear();
-        for (int i = 0; i < _relinkTiles.Count; i++) BuildTileLinks(_relinkTiles[i]);
-        _relinkTiles.Clear();
+        RelinkMarked();
         Version++;
         return true;
     }
@@ -216,14 +245,24 @@ public sealed partial class NavMeshData
         else for (int layer = 0; layer < tile.LayerCount; layer++) RegroupLayer(tileIndex, layer, aroundChanges: false);
     }
 
-    /// <summary>Links of a rectangle are redone at the next relink; its tile is listed for it.</summary>
+    /// <summary>The rectangle's portals are redone at the next relink.</summary>
     void MarkForRelink(int rect)
     {
+        if (Rects[rect].RelinkStamp == _relinkStamp) return;
         Rects[rect].RelinkStamp = _relinkStamp;
-        int tileIndex = Rects[rect].Tile;
-        if (Tiles[tileIndex].RelinkStamp == _relinkStamp) return;
-        Tiles[tileIndex].RelinkStamp = _relinkStamp;
-        _relinkTiles.Add(tileIndex);
+        _relinkRects.Add(rect);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void RelinkMarked()
+    {
+        for (int i = 0; i < _relinkRects.Count; i++)
+        {
+            // Marked as a neighbour, then regrouped away: nothing left to link.
+            int rect = _relinkRects[i];
+            if (Rects[rect].Alive) RelinkRect(rect);
+        }
+        _relinkRects.Clear();
     }
 
     /// <summary>
@@ -248,7 +287,7 @@ public sealed partial class NavMeshData
             for (int c = ColumnStart[column]; c < ColumnStart[column + 1]; c++)
             {
                 int rect = CellRect[c];
-                if (rect >= 0 && CellLinks[c * 4 + towards] >= 0 && Rects[rect].RelinkStamp != _relinkStamp) MarkForRelink(rect);
+                if (rect >= 0 && CellLinks[c * 4 + towards] >= 0) MarkForRelink(rect);
             }
         }
     }

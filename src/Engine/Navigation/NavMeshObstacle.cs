@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -93,9 +94,14 @@ public sealed class NavMeshObstacle : Component
         _checkedVersion = version;
         if (!_shapeChanged && EdgeTravel() <= MoveThreshold) return false;
         _shapeChanged = false;
-        Uncarve();
+        // The new cut goes in before the old one comes out, so the cells under both stay blocked
+        // throughout and only those the obstacle moved on or off change the mesh.
+        int previous = _records.Count;
         RememberPose();
         for (int i = 0; i < instances.Count; i++) CarveInto(instances[i]);
+        for (int i = 0; i < previous; i++) Release(_records[i]);
+        _records.RemoveRange(0, previous);
+        for (int i = 0; i < _records.Count; i++) _records[i].Instance.Data.NoteRecut(_records[i].Cells);
         return true;
     }
 
@@ -120,6 +126,7 @@ public sealed class NavMeshObstacle : Component
         return Vector3.Distance(_carvedPosition, Transform.Position) + turn * reach + growth;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void CollectCells(NavMeshInstance instance, List<int> cells)
     {
         var data = instance.Data;

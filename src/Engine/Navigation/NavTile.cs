@@ -7,12 +7,17 @@ namespace Engine;
 /// </summary>
 internal sealed class NavTile
 {
-    public readonly List<int> Rects = new();
+    /// <summary>The rectangles of each layer; a winding tile keeps all of its in the first list.</summary>
+    public List<int>[] Rects = [new List<int>()];
+    /// <summary>
+    /// Each rectangle's portals, one run per rectangle. A relinked rectangle's run goes on the end
+    /// and its old one lies dead until the array fills and the live runs are packed together.
+    /// </summary>
     public NavLink[] Links = new NavLink[32];
     public int LinkCount;
-    /// <summary>Where a relink writes before the two arrays swap, so links of rectangles left alone are copied, not redone.</summary>
-    public NavLink[] NextLinks = new NavLink[32];
-    public int NextLinkCount;
+    public int LiveLinks;
+    /// <summary>The live runs are packed into this one, then the two swap.</summary>
+    public NavLink[] SpareLinks = new NavLink[32];
 
     /// <summary>The tile's first cell in the grid and its size in cells (edge tiles are cut short).</summary>
     public int X0, Z0, Width, Depth;
@@ -35,5 +40,4 @@ internal sealed class NavTile
     /// <summary>Listed for regrouping; for a tile with layers, which layers carving touched.</summary>
     public bool Dirty;
     public uint DirtyLayers;
-    public int RelinkStamp;
 }
