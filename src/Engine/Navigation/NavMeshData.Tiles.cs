@@ -144,7 +144,6 @@ public sealed partial class NavMeshData
     void FreeRect(int id)
     {
         RegionCount--;
-        Tiles[Rects[id].Tile].LiveLinks -= Rects[id].LinkCount;
         Rects[id].LinkCount = 0;
         Rects[id].Alive = false;
         Rects[id].Generation++;
@@ -174,7 +173,6 @@ public sealed partial class NavMeshData
         // A side makes at most one portal per cell.
         int most = 2 * (rect.W + rect.H);
         if (tile.LinkCount + most > tile.Links.Length) PackLinks(tile, most);
-        tile.LiveLinks -= rect.LinkCount;
         int start = tile.LinkCount;
         // East and west sides run along z, north and south along x.
         AddSideLinks(tile, id, East, rect.X + rect.W - 1, rect.Z, 0, 1, rect.H);
@@ -183,7 +181,6 @@ public sealed partial class NavMeshData
         AddSideLinks(tile, id, South, rect.X, rect.Z, 1, 0, rect.W);
         rect.LinkStart = start;
         rect.LinkCount = tile.LinkCount - start;
-        tile.LiveLinks += rect.LinkCount;
     }
 
     /// <summary>
@@ -193,8 +190,11 @@ public sealed partial class NavMeshData
     /// </summary>
     void PackLinks(NavTile tile, int room)
     {
+        int live = 0;
+        foreach (var rects in tile.Rects)
+            for (int i = 0; i < rects.Count; i++) live += Rects[rects[i]].LinkCount;
         int capacity = tile.Links.Length;
-        while ((tile.LiveLinks + room) * 2 > capacity) capacity *= 2;
+        while ((live + room) * 2 > capacity) capacity *= 2;
         if (tile.SpareLinks.Length < capacity) tile.SpareLinks = new NavLink[capacity];
         int count = 0;
         foreach (var rects in tile.Rects)

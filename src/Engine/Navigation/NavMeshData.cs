@@ -245,6 +245,30 @@ public sealed partial class NavMeshData
         else for (int layer = 0; layer < tile.LayerCount; layer++) RegroupLayer(tileIndex, layer, aroundChanges: false);
     }
 
+    /// <summary>
+    /// Drops the layers and regroups every tile whole, cell by cell, as winding tiles are: the plain
+    /// scan that the layered grouping and the cuts' partial regrouping must agree with. Later cuts
+    /// regroup whole tiles.
+    /// </summary>
+    internal void GroupCellByCell()
+    {
+        _relinkStamp++;
+        for (int i = 0; i < Tiles.Length; i++)
+        {
+            var tile = Tiles[i];
+            if (!tile.Winding)
+            {
+                foreach (var rects in tile.Rects)
+                    for (int r = 0; r < rects.Count; r++) FreeRect(rects[r]);
+                tile.Rects = [new List<int>()];
+                tile.Winding = true;
+            }
+            BuildTileRects(i);
+        }
+        RelinkMarked();
+        Version++;
+    }
+
     /// <summary>The rectangle's portals are redone at the next relink.</summary>
     void MarkForRelink(int rect)
     {

@@ -15,7 +15,6 @@ internal sealed class NavTile
     /// </summary>
     public NavLink[] Links = new NavLink[32];
     public int LinkCount;
-    public int LiveLinks;
     /// <summary>The live runs are packed into this one, then the two swap.</summary>
     public NavLink[] SpareLinks = new NavLink[32];
 
