@@ -79,7 +79,8 @@ public sealed partial class NavMeshData
             for (int i = 0; i < cells.Count; i++)
             {
                 int spot = Spot(tile, cells[i]);
-                // A surface that comes back over a column it already has: this tile winds.
+                // A surface that comes back over a column it already has, or more surfaces stacked
+                // than layers can be flagged: the tile is left to the cell-by-cell grouping.
                 if (columns[spot] || taken.Count > MaxLayers)
                 {
                     tile.Winding = true;
