@@ -10,6 +10,7 @@ public sealed partial class NavMeshData
     /// Regroups a winding tile whole, cell by cell: scanning rows of columns, each open cell not yet
     /// taken starts a rectangle. Tiles with layers get the same rectangles from bit rows instead.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void BuildTileRects(int tile)
     {
         var rects = Tiles[tile].Rects[0];
@@ -41,6 +42,7 @@ public sealed partial class NavMeshData
     /// Grows a rectangle from its corner cell both ways, rows along x first and rows along z first,
     /// and keeps the larger: one way alone leaves slivers beside the stepped edges erosion makes.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void GrowRect(int tile, int corner, int x, int z, int xEnd, int zEnd)
     {
         int alongX = Measure(corner, East, North, xEnd - x, zEnd - z, out int rowsX);
@@ -86,6 +88,7 @@ public sealed partial class NavMeshData
     /// one axis, then further rows across while each whole row is free and linked both along itself
     /// and to the row before, so every straight line inside stays walkable. Returns the row length.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     int Measure(int corner, int along, int across, int maxLength, int maxRows, out int rows)
     {
         if (++_trial == int.MaxValue)
@@ -126,6 +129,7 @@ public sealed partial class NavMeshData
     }
 
     /// <summary>A rectangle id with no portals yet.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     int AllocateRect()
     {
         RegionCount++;
@@ -141,6 +145,7 @@ public sealed partial class NavMeshData
         return id;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void FreeRect(int id)
     {
         RegionCount--;
@@ -188,6 +193,7 @@ public sealed partial class NavMeshData
     /// live runs would fill more than half of them, so packing stays rare; once the tile's busiest
     /// moment has passed they no longer grow.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void PackLinks(NavTile tile, int room)
     {
         int live = 0;
@@ -264,6 +270,7 @@ public sealed partial class NavMeshData
     }
 
     /// <summary>Midway between the floor on either side, so portals on stairs sit on the slope.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     float PortalHeight(int rect, int direction, int x, int z)
     {
         int cell = CellOfRect(rect, x, z);

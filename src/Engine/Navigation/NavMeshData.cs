@@ -170,6 +170,7 @@ public sealed partial class NavMeshData
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void OpenStateChanged(int cell, bool open)
     {
         int column = CellColumn[cell];
@@ -270,6 +271,7 @@ public sealed partial class NavMeshData
     }
 
     /// <summary>The rectangle's portals are redone at the next relink.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void MarkForRelink(int rect)
     {
         if (Rects[rect].RelinkStamp == _relinkStamp) return;
@@ -293,6 +295,7 @@ public sealed partial class NavMeshData
     /// Marks the rectangles of the four neighbouring tiles whose edge cells step into a regrouped
     /// winding tile: its rectangles are all new.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void MarkEdgeNeighbours(int tileIndex)
     {
         var tile = Tiles[tileIndex];
@@ -303,6 +306,7 @@ public sealed partial class NavMeshData
         if (z1 < Depth) MarkEdge(x0, z1, 1, 0, tile.Width, South);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void MarkEdge(int x, int z, int dx, int dz, int length, int towards)
     {
         for (int i = 0; i < length; i++)

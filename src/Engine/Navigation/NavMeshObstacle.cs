@@ -54,6 +54,7 @@ public sealed class NavMeshObstacle : Component
 
     internal override void EngineDisable() => _system?.Unregister(this);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void CarveInto(NavMeshInstance instance)
     {
         if (_records.Count == 0) RememberPose();
@@ -80,6 +81,7 @@ public sealed class NavMeshObstacle : Component
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Release(CarveRecord record)
     {
         record.Instance.Data.Unblock(record.Cells);
@@ -87,6 +89,7 @@ public sealed class NavMeshObstacle : Component
     }
 
     /// <summary>Cuts again when the obstacle moved past the threshold or its shape changed; true when it did.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal bool RecarveIfMoved(IReadOnlyList<NavMeshInstance> instances)
     {
         long version = Transform.Version;
@@ -115,6 +118,7 @@ public sealed class NavMeshObstacle : Component
     }
 
     /// <summary>How far the farthest edge has moved since the last cut: shift plus turn and growth at the obstacle's reach.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     float EdgeTravel()
     {
         Vector3 scale = Transform.LossyScale;
