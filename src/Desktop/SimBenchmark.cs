@@ -17,11 +17,23 @@ public static class SimBenchmark
     const float Frame = 1f / 60f;
     const float WarmupSeconds = 5f;
 
+    // The last core the process may use: the first is where a shared machine's interrupts and
+    // other work land most.
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    [System.Runtime.Versioning.SupportedOSPlatform("windows")]
+    static int OneCore()
+    {
+        long mask = (long)Process.GetCurrentProcess().ProcessorAffinity;
+        for (int core = 63; core > 0; core--)
+            if ((mask & (1L << core)) != 0) return core;
+        return 0;
+    }
+
     public static int Run(HostOptions options)
     {
         // One core: the figure is what a single thread of the machine can do.
         if (OperatingSystem.IsLinux() || OperatingSystem.IsWindows())
-            Process.GetCurrentProcess().ProcessorAffinity = 1;
+            Process.GetCurrentProcess().ProcessorAffinity = (nint)1 << OneCore();
         if (options.DataDir != null) DataFolder.Override(options.DataDir);
         else DataFolder.Override(Path.Combine(Path.GetTempPath(), "encierro-bench-sim"));
         Log.ConsoleEnabled = false;
@@ -34,7 +46,32 @@ public static class SimBenchmark
         world.AddSystem(new UiSystem(new HeadlessUiRenderer()));
         world.AddSystem(new AudioSystem(new HeadlessAudio()));
         SceneTable.RegisterAll(world.Scenes);
-        if (!world.Scenes.Load(HouseScene.Name)) return 1;
+
+        // A first tour, not timed, stands for the minutes a player has already spent in the house:
+        // every clip, pool and cache the walk needs is made by then, and the timed tour on a house
+        // loaded afresh measures the steady game.
+        if (!Tour(world, input, options, out _)) return 1;
+        if (!Tour(world, input, options, out var result)) return 1;
+        var (bot, measured, wallSeconds, times, allocated) = result;
+        double simulated = measured * Frame;
+        times.Sort();
+        double median = times.Count > 0 ? times[times.Count / 2] : 0;
+        double p99 = times.Count > 0 ? times[(int)(times.Count * 0.99)] : 0;
+        Console.WriteLine($"bench-sim: the house, walk-through bot, {measured} frames ({simulated:F0} s simulated) after an untimed tour and {WarmupSeconds:F0} s of warm-up, one core");
+        Console.WriteLine($"  waypoints reached {bot.Next - bot.Stuck.Count} of {bot.Route.Count}, stuck {bot.Stuck.Count}");
+        Console.WriteLine($"  simulated seconds per wall second: {simulated / wallSeconds:F0}");
+        Console.WriteLine($"  frame update: median {median * 1000:F0} us, 99th percentile {p99 * 1000:F0} us");
+        Console.WriteLine($"  allocated: {(measured > 0 ? allocated / (double)measured : 0):F0} bytes per frame");
+        return bot.Stuck.Count == 0 ? 0 : 3;
+    }
+
+    record struct TourResult(HouseWalkthrough Bot, int Measured, double WallSeconds, List<double> Times, long Allocated);
+
+    /// <summary>Loads the house afresh and walks the bot's whole tour (or the frames asked for).</summary>
+    static bool Tour(World world, HeadlessInput input, HostOptions options, out TourResult result)
+    {
+        result = default;
+        if (!world.Scenes.Load(HouseScene.Name)) return false;
         world.Step(Frame);
 
         // Nothing is drawn without a window: the frame is the game's own work (rendering has its own benchmark).
@@ -43,7 +80,6 @@ public static class SimBenchmark
         var body = HouseScene.Player!.Body;
         var bot = new HouseWalkthrough(house.Plan, house.EnemyAgentType, input, body.Transform, HouseWalkthrough.Tour(house.Plan));
         int warmup = (int)(WarmupSeconds / Frame);
-        // The whole tour, or the frames asked for.
         int frames = options.Frames > 0 ? options.Frames : int.MaxValue;
         var times = new List<double>(20000);
         long allocated = 0;
@@ -65,16 +101,7 @@ public static class SimBenchmark
             allocated += bytes;
             measured++;
         }
-        double wallSeconds = wall.Elapsed.TotalSeconds - wallAtWarmup;
-        double simulated = measured * Frame;
-        times.Sort();
-        double median = times.Count > 0 ? times[times.Count / 2] : 0;
-        double p99 = times.Count > 0 ? times[(int)(times.Count * 0.99)] : 0;
-        Console.WriteLine($"bench-sim: the house, walk-through bot, {measured} frames ({simulated:F0} s simulated) after {WarmupSeconds:F0} s of warm-up, one core");
-        Console.WriteLine($"  waypoints reached {bot.Next - bot.Stuck.Count} of {bot.Route.Count}, stuck {bot.Stuck.Count}");
-        Console.WriteLine($"  simulated seconds per wall second: {simulated / wallSeconds:F0}");
-        Console.WriteLine($"  frame update: median {median * 1000:F0} us, 99th percentile {p99 * 1000:F0} us");
-        Console.WriteLine($"  allocated: {(measured > 0 ? allocated / (double)measured : 0):F0} bytes per frame");
-        return bot.Stuck.Count == 0 ? 0 : 3;
+        result = new TourResult(bot, measured, wall.Elapsed.TotalSeconds - wallAtWarmup, times, allocated);
+        return true;
     }
 }

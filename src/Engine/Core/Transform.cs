@@ -31,6 +31,12 @@ public sealed class Transform
     /// <summary>Changes whenever the world pose of this transform may have changed.</summary>
     public long Version { get; private set; } = Interlocked.Increment(ref _versionCounter);
 
+    // The physics bodies that follow this transform, and the system told when it changes, so a
+    // step looks at what moved instead of at every body in the world.
+    internal List<PhysicsBody>? PhysicsBodies;
+    internal PhysicsSystem? PhysicsWatcher;
+    internal bool PhysicsQueued;
+
     public Transform GetChild(int index) => _children[index];
 
     public Vector3 LocalPosition
@@ -251,6 +257,11 @@ public sealed class Transform
         // Always bump, even when already dirty: a reader may have taken the version in between.
         _worldDirty = true;
         Version = Interlocked.Increment(ref _versionCounter);
+        if (PhysicsWatcher != null && !PhysicsQueued)
+        {
+            PhysicsQueued = true;
+            PhysicsWatcher.TransformChanged(this);
+        }
         for (int i = 0; i < _children.Count; i++) _children[i].Invalidate();
     }
 

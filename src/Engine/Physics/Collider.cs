@@ -20,6 +20,8 @@ public abstract class Collider : Component, INavGeometrySource
     internal PhysicsBody? Body;
     internal readonly List<RigidBodyShape> Shapes = new();
     internal readonly HandlerCache Handlers = new();
+    /// <summary>For a trigger: the physics step that has to test its overlaps afresh.</summary>
+    internal long RetestStep = -1;
     /// <summary>Transform version when the shapes were last placed.</summary>
     internal long BuiltVersion;
     /// <summary>Pose relative to the body's object when the shapes were last placed.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Engine;
 
@@ -33,6 +34,12 @@ internal sealed class PhysicsBody
     public Vector3 CenterOfMass;
     /// <summary>Stamp of the last change of pose or shapes: overlaps older than it need testing again.</summary>
     public long ChangeStamp;
+    /// <summary>On the system's list of bodies changed since the last trigger check.</summary>
+    public bool ListedAsChanged;
+    /// <summary>Taken into the current transform sync.</summary>
+    public bool ListedForSync;
+    /// <summary>Gone from the world; lists that still hold it drop it when they next look.</summary>
+    public bool Destroyed;
     public int Depth;
     /// <summary>Some collider sits on a child object, so its relative pose needs watching.</summary>
     public bool HasChildColliders;
@@ -67,5 +74,21 @@ internal sealed class PhysicsBody
         int depth = 0;
         for (Transform? p = t.Parent; p != null; p = p.Parent) depth++;
         return depth;
+    }
+
+    /// <summary>The box round all its shapes as placed now; false when it has none.</summary>
+    public bool TryGetBounds(out JBoundingBox box)
+    {
+        box = default;
+        bool any = false;
+        foreach (var collider in Colliders)
+        foreach (var shape in collider.Shapes)
+        {
+            JBoundingBox b = shape.WorldBoundingBox;
+            if (any) JBoundingBox.CreateMerged(in box, in b, out box);
+            else box = b;
+            any = true;
+        }
+        return any;
     }
 }

@@ -20,6 +20,11 @@ public sealed class PhysicsSystem : EngineSystem
     readonly List<PhysicsBody> _bodies = new();
     /// <summary>Rigid-body bodies, parents before children, so a child's written pose is not moved again by its parent.</summary>
     readonly List<PhysicsBody> _rigidBodies = new();
+    readonly List<PhysicsBody> _changedBodies = new();
+    readonly List<PhysicsBody> _controllerBodies = new();
+    readonly List<Transform> _changedTransforms = new();
+    readonly List<IDynamicTreeProxy> _nearScratch = new();
+    readonly List<PhysicsBody> _syncScratch = new();
     readonly List<Collider> _triggerColliders = new();
     readonly List<Joint> _joints = new();
     readonly Dictionary<ulong, Collider> _shapeOwners = new();
@@ -42,6 +47,7 @@ public sealed class PhysicsSystem : EngineSystem
             Gravity = new JVector(0f, -9.81f, 0f),
         };
         _jitter.PreSubStep += OnPreSubStep;
+        _jitter.DynamicTree.Filter = KeepsPair;
         _jitter.BroadPhaseFilter = new PairFilter(this);
         _jitter.NarrowPhaseFilter = new ContactFilter(this, _jitter.NarrowPhaseFilter);
         Queries = new PhysicsQueries(this);
@@ -70,8 +76,25 @@ public sealed class PhysicsSystem : EngineSystem
     /// <summary>Whether queries see trigger colliders when they don't say.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
-    internal long NextChangeStamp() => ++_changeCounter;
     internal long ChangeCounter => _changeCounter;
+
+    /// <summary>Marks a body's pose or shapes as changed now, and lists it for the trigger checks.</summary>
+    void Stamp(PhysicsBody body)
+    {
+        body.ChangeStamp = ++_changeCounter;
+        if (body.ListedAsChanged) return;
+        body.ListedAsChanged = true;
+        _changedBodies.Add(body);
+    }
+
+    /// <summary>Bodies stamped since the last call; the list is the caller's until it calls again.</summary>
+    internal List<PhysicsBody> ChangedBodies => _changedBodies;
+
+    internal void ClearChangedBodies()
+    {
+        for (int i = 0; i < _changedBodies.Count; i++) _changedBodies[i].ListedAsChanged = false;
+        _changedBodies.Clear();
+    }
 
     internal bool TryGetCollider(ulong shapeId, out Collider collider) => _shapeOwners.TryGetValue(shapeId, out collider!);
 
@@ -180,6 +203,9 @@ public sealed class PhysicsSystem : EngineSystem
         jitterBody.MotionType = motion;
         body.Depth = PhysicsBody.DepthOf(transform);
         _bodies.Add(body);
+        if (kind == BodyKind.Controller) _controllerBodies.Add(body);
+        Follow(transform, body);
+        _disturbed = true;
         return body;
     }
 
@@ -187,6 +213,10 @@ public sealed class PhysicsSystem : EngineSystem
     {
         _bodies.Remove(body);
         _rigidBodies.Remove(body);
+        if (body.Kind == BodyKind.Controller) _controllerBodies.Remove(body);
+        body.Destroyed = true;
+        _disturbed = true;
+        body.Transform.PhysicsBodies?.Remove(body);
         if (body.Jitter.IsValid) _jitter.Remove(body.Jitter);
     }
 
@@ -241,6 +271,7 @@ public sealed class PhysicsSystem : EngineSystem
     /// <summary>Places every collider's shapes on the body again and, for rigid bodies, recomputes mass.</summary>
     internal void Rebuild(PhysicsBody body)
     {
+        _disturbed = true;
         foreach (var collider in body.Colliders) ForgetShapes(collider);
         if (body.Jitter.Shapes.Count > 0) body.Jitter.ClearShapes(MassInertiaUpdateMode.Preserve);
 
@@ -283,7 +314,11 @@ public sealed class PhysicsSystem : EngineSystem
             collider.BuiltRelativeRotation = relativeRotation;
             collider.BuiltScale = scale;
             collider.BuiltVersion = t.Version;
-            if (t != frame) body.HasChildColliders = true;
+            if (t != frame)
+            {
+                body.HasChildColliders = true;
+                Follow(t, body);
+            }
 
             _shapeScratch.Clear();
             collider.CreateShapes(new ShapeFrame(relative + shift, relativeRotation, scale), _shapeScratch);
@@ -353,17 +388,25 @@ public sealed class PhysicsSystem : EngineSystem
         body.Jitter.Orientation = rotation.ToJ();
         body.Jitter.Position = (body.Transform.Position + Vector3.Transform(body.CenterOfMass, rotation)).ToJ();
         body.SyncedVersion = body.Transform.Version;
-        body.ChangeStamp = NextChangeStamp();
+        Stamp(body);
         body.ResetInterpolation();
     }
 
-    internal void ControllerMoved(PhysicsBody body) => PlaceAtTransform(body);
+    // A walking capsule never turns (it was placed upright when made): only its position is written,
+    // which moves it in the broad phase once instead of twice.
+    internal void ControllerMoved(PhysicsBody body)
+    {
+        body.Jitter.Position = (body.Transform.Position + body.CenterOfMass).ToJ();
+        body.SyncedVersion = body.Transform.Version;
+        Stamp(body);
+        body.ResetInterpolation();
+    }
 
     internal void ControllerReshaped(PhysicsBody body)
     {
         // Setting the position refreshes the body's bounds in the broad phase.
         body.Jitter.Position = body.Jitter.Position;
-        body.ChangeStamp = NextChangeStamp();
+        Stamp(body);
     }
 
     // ---- Transforms to bodies -------------------------------------------------------------------
@@ -374,31 +417,65 @@ public sealed class PhysicsSystem : EngineSystem
     /// </summary>
     public void SyncTransforms()
     {
-        for (int i = 0; i < _bodies.Count; i++)
+        if (_changedTransforms.Count == 0) return;
+        // Every body following a changed transform, each once.
+        for (int i = 0; i < _changedTransforms.Count; i++)
         {
-            var body = _bodies[i];
-            if (body.Transform.Version != body.SyncedVersion)
+            Transform t = _changedTransforms[i];
+            t.PhysicsQueued = false;
+            var followers = t.PhysicsBodies;
+            if (followers == null) continue;
+            for (int k = followers.Count - 1; k >= 0; k--)
             {
-                if (body.Kind == BodyKind.Static && FindRigidbody(body.Colliders[0]) != null)
-                {
-                    Rehome(body.Colliders[0]);
-                    i--;
-                    continue;
-                }
-                if (body.Kind == BodyKind.Rigidbody)
-                {
-                    int depth = PhysicsBody.DepthOf(body.Transform);
-                    if (depth != body.Depth)
-                    {
-                        body.Depth = depth;
-                        _rigidBodies.Remove(body);
-                        InsertByDepth(body);
-                    }
-                }
-                PlaceAtTransform(body);
+                var body = followers[k];
+                if (body.Destroyed) { followers.RemoveAt(k); continue; }
+                if (body.ListedForSync) continue;
+                body.ListedForSync = true;
+                _syncScratch.Add(body);
             }
-            if (body.HasChildColliders && ChildCollidersMoved(body)) Rebuild(body);
         }
+        _changedTransforms.Clear();
+        for (int i = 0; i < _syncScratch.Count; i++)
+        {
+            var body = _syncScratch[i];
+            body.ListedForSync = false;
+            if (!body.Destroyed) Sync(body);
+        }
+        _syncScratch.Clear();
+    }
+
+    void Sync(PhysicsBody body)
+    {
+        if (body.Transform.Version != body.SyncedVersion)
+        {
+            if (body.Kind == BodyKind.Static && FindRigidbody(body.Colliders[0]) != null)
+            {
+                Rehome(body.Colliders[0]);
+                return;
+            }
+            if (body.Kind == BodyKind.Rigidbody)
+            {
+                int depth = PhysicsBody.DepthOf(body.Transform);
+                if (depth != body.Depth)
+                {
+                    body.Depth = depth;
+                    _rigidBodies.Remove(body);
+                    InsertByDepth(body);
+                }
+            }
+            PlaceAtTransform(body);
+        }
+        if (body.HasChildColliders && ChildCollidersMoved(body)) Rebuild(body);
+    }
+
+    internal void TransformChanged(Transform transform) => _changedTransforms.Add(transform);
+
+    /// <summary>Lets the body hear of changes to a transform it follows (its own, or a child collider's).</summary>
+    void Follow(Transform transform, PhysicsBody body)
+    {
+        var followers = transform.PhysicsBodies ??= new List<PhysicsBody>(1);
+        if (!followers.Contains(body)) followers.Add(body);
+        transform.PhysicsWatcher = this;
     }
 
     bool ChildCollidersMoved(PhysicsBody body)
@@ -442,7 +519,7 @@ public sealed class PhysicsSystem : EngineSystem
         PrepareBodies(deltaTime);
         for (int i = 0; i < _joints.Count; i++) _joints[i].PrepareStep(this, deltaTime);
 
-        _jitter.Step(deltaTime, false);
+        if (NeedsSolving()) _jitter.Step(deltaTime, false);
 
         WriteBack();
         _contacts.Collect(StepCount);
@@ -450,6 +527,52 @@ public sealed class PhysicsSystem : EngineSystem
         _triggers.Dispatch();
         _contacts.Dispatch();
     }
+
+    /// <summary>
+    /// Whether this step has anything for the solver: a body that forces move and is awake, something
+    /// moving by velocity, or a walking or kinematic body close to one that sleeps. A house where
+    /// everything rests and only the player walks skips the solver's fixed cost, which is most of a
+    /// step's.
+    /// </summary>
+    bool NeedsSolving()
+    {
+        if (_disturbed)
+        {
+            _disturbed = false;
+            return true;
+        }
+        if (_joints.Count > 0) return true;
+        foreach (RigidBody j in _jitter.RigidBodies.Active)
+        {
+            if (j.MotionType == MotionType.Dynamic) return true;
+            if (!JitterMath.IsZero(j.Velocity) || !JitterMath.IsZero(j.AngularVelocity)) return true;
+            if (j.Tag is PhysicsBody body && NearSleepingBody(body)) return true;
+        }
+        return false;
+    }
+
+    bool NearSleepingBody(PhysicsBody body)
+    {
+        if (!body.TryGetBounds(out var box)) return false;
+        var margin = new JVector(NearMargin);
+        box = new JBoundingBox(box.Min - margin, box.Max + margin);
+        _nearScratch.Clear();
+        _jitter.DynamicTree.Query(_nearScratch, in box);
+        bool near = false;
+        foreach (var proxy in _nearScratch)
+            if (proxy is RigidBodyShape shape && shape.RigidBody != body.Jitter && shape.RigidBody.MotionType == MotionType.Dynamic) { near = true; break; }
+        _nearScratch.Clear();
+        return near;
+    }
+
+    /// <summary>Something changed that the solver may have to act on (a body or shape added or gone, a
+    /// rigid body's settings, forces or sleep): the next step solves whatever else is true.</summary>
+    internal void Disturb() => _disturbed = true;
+
+    bool _disturbed;
+
+    // How close a walking or kinematic body comes to a sleeping one before the solver wakes for it.
+    const float NearMargin = 0.1f;
 
     void OnPreSubStep(TimeStep step)
     {
@@ -483,8 +606,7 @@ public sealed class PhysicsSystem : EngineSystem
             j.AngularVelocity = (axis * (angle / dt)).ToJ();
             body.VelocityBeforeStep = j.Velocity.ToV();
         }
-        for (int i = 0; i < _bodies.Count; i++)
-            if (_bodies[i].Kind == BodyKind.Controller) _bodies[i].VelocityBeforeStep = _bodies[i].Controller!.Velocity;
+        for (int i = 0; i < _controllerBodies.Count; i++) _controllerBodies[i].VelocityBeforeStep = _controllerBodies[i].Controller!.Velocity;
     }
 
     void WriteBack()
@@ -510,7 +632,7 @@ public sealed class PhysicsSystem : EngineSystem
             Vector3 position = j.Position.ToV() - Vector3.Transform(body.CenterOfMass, rotation);
             body.Transform.SetPositionAndRotation(position, rotation);
             body.SyncedVersion = body.Transform.Version;
-            body.ChangeStamp = NextChangeStamp();
+            Stamp(body);
             body.PreviousPosition = body.CurrentPosition;
             body.PreviousRotation = body.CurrentRotation;
             body.CurrentPosition = position;
@@ -546,6 +668,16 @@ public sealed class PhysicsSystem : EngineSystem
         if (!_jitter.IsDisposed) _jitter.Dispose();
     }
 
+    // Two static bodies never make a pair: a house of walls, floors and furniture loads with
+    // thousands of them touching, and the broad phase would walk their pairs every step for nothing.
+    // Static bodies stay static (a collider that gains a rigid body moves to a new body).
+    static bool KeepsPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+        if (a.RigidBody == b.RigidBody) return false;
+        return a.RigidBody.MotionType != MotionType.Static || b.RigidBody.MotionType != MotionType.Static;
+    }
+
     // Trigger shapes never make contacts. The trigger flag only changes through a rebuild, which
     // makes new proxies, so judging it once per pair here is enough.
     sealed class PairFilter : IBroadPhaseFilter
@@ -556,6 +688,9 @@ public sealed class PhysicsSystem : EngineSystem
         public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
         {
             if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+            // Two bodies that forces cannot move (static, kinematic, the walking capsule) have nothing
+            // to solve and raise no collision events: the player brushing walls costs no contacts.
+            if (a.RigidBody.MotionType != MotionType.Dynamic && b.RigidBody.MotionType != MotionType.Dynamic) return false;
             if (_system.TryGetCollider(a.ShapeId, out var ca) && ca.IsTrigger) return false;
             if (_system.TryGetCollider(b.ShapeId, out var cb) && cb.IsTrigger) return false;
             return true;

@@ -26,6 +26,7 @@ public sealed class Rigidbody : Component
     internal PhysicsBody? Body;
     internal PhysicsSystem? System;
 
+    // Every write through here tells the system: a change may wake what sleeps, so the next step solves.
     RigidBody? J => Body?.Jitter;
 
     internal override void EngineEnable() => PhysicsSystem.For(World).AddRigidbody(this);
@@ -59,6 +60,7 @@ public sealed class Rigidbody : Component
         get => _useGravity;
         set
         {
+            System?.Disturb();
             _useGravity = value;
             if (J != null) J.AffectedByGravity = value;
         }
@@ -69,6 +71,7 @@ public sealed class Rigidbody : Component
         get => _isKinematic;
         set
         {
+            System?.Disturb();
             if (_isKinematic == value) return;
             _isKinematic = value;
             if (J == null) return;
@@ -92,6 +95,7 @@ public sealed class Rigidbody : Component
         get => _collisionDetection;
         set
         {
+            System?.Disturb();
             _collisionDetection = value;
             if (J != null) J.EnableCcd = value == CollisionDetectionMode.Continuous;
         }
@@ -112,6 +116,7 @@ public sealed class Rigidbody : Component
         get => _constraints;
         set
         {
+            System?.Disturb();
             _constraints = value;
             if (J != null) J.AllowedMotion = AllowedMotion(value);
         }
@@ -129,6 +134,7 @@ public sealed class Rigidbody : Component
         get => J?.Velocity.ToV() ?? _pendingVelocity;
         set
         {
+            System?.Disturb();
             if (J == null) { _pendingVelocity = value; return; }
             // A kinematic body moves only where its object or MovePosition takes it.
             if (_isKinematic) return;
@@ -141,6 +147,7 @@ public sealed class Rigidbody : Component
         get => J?.AngularVelocity.ToV() ?? _pendingAngularVelocity;
         set
         {
+            System?.Disturb();
             if (J == null) { _pendingAngularVelocity = value; return; }
             if (_isKinematic) return;
             J.AngularVelocity = value.ToJ();
@@ -156,11 +163,21 @@ public sealed class Rigidbody : Component
     public Vector3 WorldCenterOfMass => J?.Position.ToV() ?? Transform.Position;
 
     public bool IsSleeping => J != null && !J.IsActive;
-    public void Sleep() => J?.SetActivationState(false);
-    public void WakeUp() => J?.SetActivationState(true);
+    public void Sleep()
+    {
+        System?.Disturb();
+        J?.SetActivationState(false);
+    }
+
+    public void WakeUp()
+    {
+        System?.Disturb();
+        J?.SetActivationState(true);
+    }
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
+        System?.Disturb();
         if (J == null || _isKinematic) return;
         switch (mode)
         {
@@ -192,6 +209,7 @@ public sealed class Rigidbody : Component
     /// <summary>A force at a world point: it also turns the body unless aimed through its centre of mass.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {
+        System?.Disturb();
         if (J == null || _isKinematic) return;
         JVector p = position.ToJ();
         switch (mode)
@@ -214,6 +232,7 @@ public sealed class Rigidbody : Component
 
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
+        System?.Disturb();
         if (J == null || _isKinematic) return;
         switch (mode)
         {
@@ -260,6 +279,7 @@ public sealed class Rigidbody : Component
     /// <summary>Copies every setting onto a freshly made body.</summary>
     internal void ApplySettings()
     {
+        System?.Disturb();
         var j = J!;
         j.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         j.AffectedByGravity = _useGravity;
@@ -277,6 +297,7 @@ public sealed class Rigidbody : Component
     // Jitter2 damps by a factor per step; drag is per second, as game code thinks of it.
     void ApplyDamping()
     {
+        System?.Disturb();
         if (J == null) return;
         float dt = World.Clock.FixedDeltaTime;
         J.Damping = (StepFactor(_drag, dt), StepFactor(_angularDrag, dt));

@@ -25,10 +25,54 @@ internal sealed class TriggerReporter : PairReporter<TriggerReporter.Pair>
     public void Collect(long step)
     {
         Events.Clear();
+        long since = _testedUpTo;
         var triggers = System.TriggerColliders;
-        for (int i = 0; i < triggers.Count; i++) CollectFor(triggers[i], step);
+
+        // A trigger is tested afresh only when it moved, something moved within its reach, or
+        // something it held moved or went away; a house of still triggers then costs next to nothing.
+        for (int i = 0; i < triggers.Count; i++)
+        {
+            var body = triggers[i].Body;
+            if (body != null && body.ChangeStamp > since) triggers[i].RetestStep = step;
+        }
+        var changed = System.ChangedBodies;
+        for (int i = 0; i < changed.Count; i++) MarkTriggersNear(changed[i], step);
+        foreach (var (_, pair) in Pairs)
+        {
+            var other = pair.Other.Body;
+            if (other == null || other.ChangeStamp > since) pair.Trigger.RetestStep = step;
+        }
+
+        for (int i = 0; i < triggers.Count; i++)
+            if (triggers[i].RetestStep == step) CollectFor(triggers[i], step);
+
+        // The others held still, and so did all they held: those overlaps go on.
+        foreach (var (_, pair) in Pairs)
+            if (pair.Seen != step && pair.Trigger.RetestStep != step && StillHolds(pair)) Keep(pair, step);
+
+        System.ClearChangedBodies();
         _testedUpTo = System.ChangeCounter;
         EndUnseen(step);
+    }
+
+    void MarkTriggersNear(PhysicsBody body, long step)
+    {
+        if (!body.TryGetBounds(out var box)) return;
+        _candidates.Clear();
+        System.Jitter.DynamicTree.Query(_candidates, in box);
+        foreach (var proxy in _candidates)
+            if (proxy is RigidBodyShape shape && System.TryGetCollider(shape.ShapeId, out var collider) && collider.IsTrigger)
+                collider.RetestStep = step;
+        _candidates.Clear();
+    }
+
+    // What a fresh test would also check before looking at the shapes.
+    static bool StillHolds(Pair pair)
+    {
+        Collider trigger = pair.Trigger, other = pair.Other;
+        if (trigger.Body == null || other.Body == null || !trigger.IsTrigger || trigger.System == null) return false;
+        if (!trigger.Body.Moves && !other.Body.Moves) return false;
+        return Layers.Collide(trigger.Layer, other.Layer);
     }
 
     void CollectFor(Collider trigger, long step)

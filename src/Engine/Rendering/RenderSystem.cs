@@ -170,14 +170,17 @@ public sealed class RenderSystem : EngineSystem
     protected internal override void OnRender()
     {
         Backend.BeginFrame();
-        GatherLights();
-        for (int i = 0; i < _batches.Count; i++)
-        {
-            _batches[i].CheckMoved();
-            if (_batches[i].Dirty) _batches[i].Rebuild();
-        }
-
         SortCameras();
+        // With no camera on, no light or batch is looked at: they are brought up to date when one is.
+        if (_cameraOrder.Count > 0)
+        {
+            GatherLights();
+            for (int i = 0; i < _batches.Count; i++)
+            {
+                _batches[i].CheckMoved();
+                if (_batches[i].Dirty) _batches[i].Rebuild();
+            }
+        }
         var screen = EnsureScreen();
         _debugLineCamera = _debugLineCount > 0 ? MainCamera : null;
         for (int i = 0; i < _cameraOrder.Count; i++) RenderCamera(_cameraOrder[i], _cameraOrder[i].TargetTexture ?? screen);

@@ -56,7 +56,13 @@ public class IT_Cajon : IT_Interactivo
     protected override void Update()
     {
         var objetivo = _abierto ? PosicionObjetivo() : _posicionInicial;
-        Transform.LocalPosition = Esferica(Transform.LocalPosition, objetivo, Mathf.Clamp01(Suavidad * Time.DeltaTime));
+        var actual = Transform.LocalPosition;
+        if (actual == objetivo) return;
+        var siguiente = Esferica(actual, objetivo, Mathf.Clamp01(Suavidad * Time.DeltaTime));
+        // Within a hundredth of a millimetre it has arrived: it settles exactly and stops moving its
+        // collider every frame.
+        if (Vector3.DistanceSquared(siguiente, objetivo) < 1e-10f) siguiente = objetivo;
+        Transform.LocalPosition = siguiente;
     }
 
     /// <summary>Blends two position vectors turning the direction by angle and the length linearly.</summary>

@@ -225,11 +225,21 @@ public abstract class IT_PuertaBase : IT_Interactivo, ITriggerHandler, ICollisio
     protected void Girar()
     {
         float t = Mathf.Clamp01(TiempoDesdeAlternado / duracion);
+        var objetivo = _abierta ? AnguloObjetivo() : anguloInicial;
+        // Standing at its target, the leaf is left alone: turning the angles back and forth would
+        // only shake it by rounding and re-place its collider every step.
+        if (t >= 1f && _enReposo && objetivo == _objetivoEnReposo && Transform.LocalRotation == _giroEnReposo) return;
         float w = t * t * (3f - 2f * t);
         var c = NormalizarAngulos(Transform.LocalEulerAngles);
-        var objetivo = _abierta ? AnguloObjetivo() : anguloInicial;
         Transform.LocalEulerAngles = c + (objetivo - c) * w;
+        _enReposo = t >= 1f;
+        _objetivoEnReposo = objetivo;
+        _giroEnReposo = Transform.LocalRotation;
     }
+
+    bool _enReposo;
+    Vector3 _objetivoEnReposo;
+    Quaternion _giroEnReposo;
 
     /// <summary>
     /// An open door lets the player through; a closed one turns solid again once the leaf is back
@@ -243,6 +253,7 @@ public abstract class IT_PuertaBase : IT_Interactivo, ITriggerHandler, ICollisio
             colisionador.IsTrigger = true;
             return;
         }
+        if (!colisionador.IsTrigger) return;
         float y = ES_Utilidades.NormalizarAngulo(Transform.LocalEulerAngles.Y);
         if (MathF.Abs(y) < ToleranciaCerrada && !jugadorDentro) colisionador.IsTrigger = false;
     }

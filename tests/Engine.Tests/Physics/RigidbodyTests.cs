@@ -181,6 +181,51 @@ public class RigidbodyTests : IDisposable
         Assert.True(crate.Transform.Position.Y < -1f);
     }
 
+    public enum Wake { WakeUp, Force, Velocity, Kinematic, Walker }
+
+    // While everything sleeps the solver is skipped; each of these has to bring it back.
+    [Theory]
+    [InlineData(Wake.WakeUp)]
+    [InlineData(Wake.Force)]
+    [InlineData(Wake.Velocity)]
+    [InlineData(Wake.Kinematic)]
+    [InlineData(Wake.Walker)]
+    public void ASleepingCrateWakesForWhatReachesIt(Wake wake)
+    {
+        _scene.Floor();
+        var crate = _scene.Crate("crate", new Vector3(0, 0.5f, 0));
+        _scene.Seconds(2f);
+        Assert.True(crate.IsSleeping);
+        // Gravity turned sideways wakes nobody: the crate sleeps on where it is.
+        _scene.System.Gravity = new Vector3(9f, -9.81f, 0f);
+        _scene.Seconds(0.5f);
+        Assert.True(crate.IsSleeping);
+        Vector3 start = crate.Transform.Position;
+
+        switch (wake)
+        {
+            case Wake.WakeUp: crate.WakeUp(); break;
+            case Wake.Force: crate.AddForce(new Vector3(0, 0, 6f), ForceMode.VelocityChange); break;
+            case Wake.Velocity: crate.Velocity = new Vector3(0, 0, 3f); break;
+            case Wake.Kinematic: crate.IsKinematic = true; crate.IsKinematic = false; break;
+            case Wake.Walker:
+            {
+                _scene.System.Gravity = new Vector3(0f, -9.81f, 0f);
+                var pusher = _scene.Crate("pusher", new Vector3(0, 0.5f, -2f), 0.5f);
+                pusher.IsKinematic = true;
+                for (int i = 0; i < 60; i++)
+                {
+                    pusher.MovePosition(pusher.Transform.Position + new Vector3(0, 0, 0.05f));
+                    _scene.Steps(1);
+                }
+                break;
+            }
+        }
+        _scene.Seconds(1f);
+
+        Assert.True(Vector3.Distance(start, crate.Transform.Position) > 0.2f, $"crate still at {crate.Transform.Position}");
+    }
+
     [Theory]
     [InlineData(0f, 0.1f)]
     [InlineData(0.8f, 0.8f)]

@@ -133,4 +133,37 @@ public class TriggerTests : IDisposable
 
         Assert.Equal(new[] { "TriggerEnter carried", "TriggerExit carried" }, log.Lines);
     }
+
+    [Fact]
+    public void StillTriggersKeepWhatTheyHoldWhileSomeoneWalksThroughAnother()
+    {
+        _scene.Floor();
+        var held = _scene.Trigger("held", new Vector3(-3, 0.5f, 0), new Vector3(2, 1, 2));
+        var heldLog = PhysicsScene.Recorder<EventLog>(held);
+        var crate = _scene.Crate("crate", new Vector3(-3, 0.3f, 0), 0.5f);
+        var passed = _scene.Trigger("passed", new Vector3(3, 1, 4), new Vector3(2, 2, 2));
+        var passedLog = PhysicsScene.Recorder<EventLog>(passed);
+        var walker = new SceneObject("walker").AddComponent(new CharacterController { Radius = 0.3f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
+        walker.Transform.Position = new Vector3(3, 0.05f, 0);
+        _scene.Seconds(3f);
+        Assert.True(crate.IsSleeping);
+        int staysBefore = heldLog.Stays;
+
+        for (int i = 0; i < 100; i++)
+        {
+            walker.Move(new Vector3(0, -0.01f, 0.08f));
+            _scene.Steps(1);
+        }
+
+        Assert.Equal(new[] { "TriggerEnter walker", "TriggerExit walker" }, passedLog.Lines);
+        Assert.Equal(new[] { "TriggerEnter crate" }, heldLog.Lines);
+        Assert.Equal(100, heldLog.Stays - staysBefore);
+
+        // Nothing moves, but the layer table now keeps the two apart: the overlap ends.
+        Layers.SetName(9, "Apart");
+        Layers.SetCollision(9, Layers.Default, false);
+        crate.SceneObject.Layer = 9;
+        _scene.Steps(1);
+        Assert.Equal(new[] { "TriggerEnter crate", "TriggerExit crate" }, heldLog.Lines);
+    }
 }
