@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -173,7 +172,6 @@ public sealed partial class NavMeshData
     /// aroundChanges, the rectangles that step into cells whose rectangle did change are marked
     /// for relinking.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void RegroupLayer(int tileIndex, int layer, bool aroundChanges)
     {
         var tile = Tiles[tileIndex];
@@ -219,7 +217,6 @@ public sealed partial class NavMeshData
     /// into a changed cell: inside the tile only the layer's own cells can step into the layer, and
     /// only those beside a changed cell need looking at.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void MarkAroundChanges(NavTile tile, int layer, Span<uint> changed)
     {
         int words = layer * TileSize, cellBase = layer * TileArea;
@@ -261,7 +258,6 @@ public sealed partial class NavMeshData
     }
 
     /// <summary>Marks for relinking the rectangles of column (x, z) whose cell steps into cell going the given way.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void MarkSteppingInto(int cell, int x, int z, int direction)
     {
         if ((uint)x >= (uint)Width || (uint)z >= (uint)Depth) return;
@@ -279,7 +275,6 @@ public sealed partial class NavMeshData
     /// are free and step to one another, a further row while every cell in it is free, is stepped to
     /// from the row before and steps along itself.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void GrowLayerRect(int tileIndex, int layer, int x, int z, Span<uint> freeRows, Span<uint> freeColumns, Span<uint> changed)
     {
         var tile = Tiles[tileIndex];

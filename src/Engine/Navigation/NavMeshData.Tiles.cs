@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -10,7 +9,6 @@ public sealed partial class NavMeshData
     /// Regroups a winding tile whole, cell by cell: scanning rows of columns, each open cell not yet
     /// taken starts a rectangle. Tiles with layers get the same rectangles from bit rows instead.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void BuildTileRects(int tile)
     {
         var rects = Tiles[tile].Rects[0];
@@ -42,7 +40,6 @@ public sealed partial class NavMeshData
     /// Grows a rectangle from its corner cell both ways, rows along x first and rows along z first,
     /// and keeps the larger: one way alone leaves slivers beside the stepped edges erosion makes.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void GrowRect(int tile, int corner, int x, int z, int xEnd, int zEnd)
     {
         int alongX = Measure(corner, East, North, xEnd - x, zEnd - z, out int rowsX);
@@ -88,7 +85,6 @@ public sealed partial class NavMeshData
     /// one axis, then further rows across while each whole row is free and linked both along itself
     /// and to the row before, so every straight line inside stays walkable. Returns the row length.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     int Measure(int corner, int along, int across, int maxLength, int maxRows, out int rows)
     {
         if (++_trial == int.MaxValue)
@@ -129,7 +125,6 @@ public sealed partial class NavMeshData
     }
 
     /// <summary>A rectangle id with no portals yet.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     int AllocateRect()
     {
         RegionCount++;
@@ -145,7 +140,6 @@ public sealed partial class NavMeshData
         return id;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void FreeRect(int id)
     {
         RegionCount--;
@@ -170,7 +164,6 @@ public sealed partial class NavMeshData
     }
 
     /// <summary>Redoes a rectangle's portals, on the end of its tile's links.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void RelinkRect(int id)
     {
         ref NavRect rect = ref Rects[id];
@@ -193,7 +186,6 @@ public sealed partial class NavMeshData
     /// live runs would fill more than half of them, so packing stays rare; once the tile's busiest
     /// moment has passed they no longer grow.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void PackLinks(NavTile tile, int room)
     {
         int live = 0;
@@ -216,7 +208,6 @@ public sealed partial class NavMeshData
     }
 
     /// <summary>Adds one portal per run of side cells whose outside neighbours lie in the same rectangle.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void AddSideLinks(NavTile tile, int rect, int direction, int x, int z, int dx, int dz, int length)
     {
         // On a layer the side's cells lie a fixed stride apart; a winding tile's are looked up.
@@ -242,7 +233,6 @@ public sealed partial class NavMeshData
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void AddLink(NavTile tile, int rect, int target, int direction, int x, int z, int dx, int dz, int from, int to)
     {
         // The portal lies on the far edge of the side cells: for east and north that is one cell further.
@@ -270,7 +260,6 @@ public sealed partial class NavMeshData
     }
 
     /// <summary>Midway between the floor on either side, so portals on stairs sit on the slope.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     float PortalHeight(int rect, int direction, int x, int z)
     {
         int cell = CellOfRect(rect, x, z);

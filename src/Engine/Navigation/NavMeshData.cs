@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -9,10 +8,6 @@ namespace Engine;
 /// that the path search walks between. Obstacles carve cells out; only the tiles they touch are
 /// regrouped. Coordinates are the data's own: a <see cref="NavMeshInstance"/> places it in the world.
 /// </summary>
-/// <remarks>
-/// The methods a cut runs are compiled optimised from their first call: cuts come a few times a
-/// second, too seldom for the JIT's tiers to reach them early in a session.
-/// </remarks>
 public sealed partial class NavMeshData
 {
     /// <summary>Cells per tile side; also the largest rectangle. Small tiles make carving cheap, large ones make searches short.</summary>
@@ -128,7 +123,6 @@ public sealed partial class NavMeshData
 
     // ----- Carving -----
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Block(List<int> cells)
     {
         for (int i = 0; i < cells.Count; i++)
@@ -138,7 +132,6 @@ public sealed partial class NavMeshData
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Unblock(List<int> cells)
     {
         for (int i = 0; i < cells.Count; i++)
@@ -155,7 +148,6 @@ public sealed partial class NavMeshData
     /// taken out and put back: agents look at their paths again after every cut of the cells they
     /// walk on.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void NoteRecut(List<int> cells)
     {
         if (_dirtyTiles.Count > 0 || _recutInPlace) return;
@@ -170,7 +162,6 @@ public sealed partial class NavMeshData
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void OpenStateChanged(int cell, bool open)
     {
         int column = CellColumn[cell];
@@ -202,7 +193,6 @@ public sealed partial class NavMeshData
     /// or step into a cell that changed rectangle. The mesh comes out as if the touched tiles had
     /// been regrouped and relinked whole.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal bool RebuildDirtyTiles()
     {
         if (_dirtyTiles.Count == 0 && !_recutInPlace) return false;
@@ -271,7 +261,6 @@ public sealed partial class NavMeshData
     }
 
     /// <summary>The rectangle's portals are redone at the next relink.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void MarkForRelink(int rect)
     {
         if (Rects[rect].RelinkStamp == _relinkStamp) return;
@@ -279,7 +268,6 @@ public sealed partial class NavMeshData
         _relinkRects.Add(rect);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void RelinkMarked()
     {
         for (int i = 0; i < _relinkRects.Count; i++)
@@ -295,7 +283,6 @@ public sealed partial class NavMeshData
     /// Marks the rectangles of the four neighbouring tiles whose edge cells step into a regrouped
     /// winding tile: its rectangles are all new.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void MarkEdgeNeighbours(int tileIndex)
     {
         var tile = Tiles[tileIndex];
@@ -306,7 +293,6 @@ public sealed partial class NavMeshData
         if (z1 < Depth) MarkEdge(x0, z1, 1, 0, tile.Width, South);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void MarkEdge(int x, int z, int dx, int dz, int length, int towards)
     {
         for (int i = 0; i < length; i++)

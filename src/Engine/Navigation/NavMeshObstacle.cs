@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -54,7 +53,6 @@ public sealed class NavMeshObstacle : Component
 
     internal override void EngineDisable() => _system?.Unregister(this);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void CarveInto(NavMeshInstance instance)
     {
         if (_records.Count == 0) RememberPose();
@@ -81,7 +79,6 @@ public sealed class NavMeshObstacle : Component
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Release(CarveRecord record)
     {
         record.Instance.Data.Unblock(record.Cells);
@@ -89,7 +86,6 @@ public sealed class NavMeshObstacle : Component
     }
 
     /// <summary>Cuts again when the obstacle moved past the threshold or its shape changed; true when it did.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal bool RecarveIfMoved(IReadOnlyList<NavMeshInstance> instances)
     {
         long version = Transform.Version;
@@ -118,7 +114,6 @@ public sealed class NavMeshObstacle : Component
     }
 
     /// <summary>How far the farthest edge has moved since the last cut: shift plus turn and growth at the obstacle's reach.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     float EdgeTravel()
     {
         Vector3 scale = Transform.LossyScale;
@@ -130,7 +125,6 @@ public sealed class NavMeshObstacle : Component
         return Vector3.Distance(_carvedPosition, Transform.Position) + turn * reach + growth;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void CollectCells(NavMeshInstance instance, List<int> cells)
     {
         var data = instance.Data;
