@@ -148,23 +148,32 @@ public class NavBenchmarks(ITestOutputHelper output)
         }
         // Warm-up: long enough for the JIT's second, optimised tier, and for every buffer to have grown.
         for (long start = Stopwatch.GetTimestamp(); Stopwatch.GetElapsedTime(start).TotalSeconds < 2;) Recut();
-        frame = 0; // every run measures the same walk
+        Measure("back to back", 20000, null);
+        // In the game a cut comes every few frames, after the rest of the frame has had the caches:
+        // sweeping a buffer larger than the last-level cache before each frame stands for that.
+        Measure("caches swept before each frame", 3000, new long[6 << 20]);
 
-        var micros = new List<double>(20000);
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20000; i++)
+        void Measure(string label, int frames, long[]? sweep)
         {
-            long start = Stopwatch.GetTimestamp();
-            bool recut = Recut();
-            double elapsed = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-            if (recut) micros.Add(elapsed);
+            frame = 0; // every run measures the same walk
+            var micros = new List<double>(frames);
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < frames; i++)
+            {
+                if (sweep != null)
+                    for (int k = 0; k < sweep.Length; k += 8) sweep[k]++;
+                long start = Stopwatch.GetTimestamp();
+                bool recut = Recut();
+                double elapsed = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+                if (recut) micros.Add(elapsed);
+            }
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            micros.Sort();
+            double mean = 0;
+            foreach (double m in micros) mean += m;
+            mean /= micros.Count;
+            output.WriteLine($"walking player, {label}: {micros.Count} re-cuts in {frames} frames; per re-cut mean {mean:F1} us, median {micros[micros.Count / 2]:F1} us, " +
+                $"99th percentile {micros[micros.Count * 99 / 100]:F1} us, max {micros[^1]:F1} us; {allocated / (double)micros.Count:F1} bytes allocated per re-cut");
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        micros.Sort();
-        double mean = 0;
-        foreach (double m in micros) mean += m;
-        mean /= micros.Count;
-        output.WriteLine($"walking player: {micros.Count} re-cuts in 20000 frames; per re-cut mean {mean:F1} us, median {micros[micros.Count / 2]:F1} us, " +
-            $"99th percentile {micros[micros.Count * 99 / 100]:F1} us, max {micros[^1]:F1} us; {allocated / (double)micros.Count:F1} bytes allocated per re-cut");
     }
 }
