@@ -2,12 +2,16 @@ using System.Numerics;
 
 namespace Engine;
 
-// Grouping a tile's open cells into rectangles and linking rectangles through shared edges.
+// Grouping a winding tile's open cells into rectangles, and linking rectangles through shared edges.
 public sealed partial class NavMeshData
 {
+    /// <summary>
+    /// Regroups a winding tile whole, cell by cell: scanning rows of columns, each open cell not yet
+    /// taken starts a rectangle. Tiles with layers get the same rectangles from bit rows instead.
+    /// </summary>
     void BuildTileRects(int tile)
     {
-        var rects = Tiles[tile].Rects;
+        var rects = Tiles[tile].Rects[0];
         for (int i = 0; i < rects.Count; i++) FreeRect(rects[i]);
         rects.Clear();
 
@@ -52,10 +56,11 @@ public sealed partial class NavMeshData
         rect.W = w;
         rect.H = h;
         rect.Alive = true;
+        rect.Layer = -1;
         rect.MinY = float.MaxValue;
         rect.MaxY = float.MinValue;
-        rect.LinkCount = 0;
-        Tiles[tile].Rects.Add(id);
+        Tiles[tile].Rects[0].Add(id);
+        MarkForRelink(id);
 
         // Walk the measured cells again from the corner, the way they were measured, to stamp the id.
         int along = rowsRunAlongX ? East : North, across = rowsRunAlongX ? North : East;
@@ -119,17 +124,26 @@ public sealed partial class NavMeshData
         return length;
     }
 
+    /// <summary>A rectangle id with no portals yet.</summary>
     int AllocateRect()
     {
         RegionCount++;
-        if (_freeRects.Count > 0) return _freeRects.Pop();
-        if (RectCapacityUsed == Rects.Length) Array.Resize(ref Rects, Rects.Length * 2);
-        return RectCapacityUsed++;
+        int id;
+        if (_freeRects.Count > 0) id = _freeRects.Pop();
+        else
+        {
+            if (RectCapacityUsed == Rects.Length) Array.Resize(ref Rects, Rects.Length * 2);
+            id = RectCapacityUsed++;
+        }
+        Rects[id].LinkStart = 0;
+        Rects[id].LinkCount = 0;
+        return id;
     }
 
     void FreeRect(int id)
     {
         RegionCount--;
+        Rects[id].LinkCount = 0;
         Rects[id].Alive = false;
         Rects[id].Generation++;
         _freeRects.Push(id);
@@ -138,33 +152,68 @@ public sealed partial class NavMeshData
     /// <summary>The rectangle's cell in a column inside it.</summary>
     internal int CellOfRect(int rect, int x, int z)
     {
+        ref NavRect r = ref Rects[rect];
+        if (r.Layer >= 0)
+        {
+            var tile = Tiles[r.Tile];
+            return tile.LayerCells[r.Layer * TileArea + x - tile.X0 + (z - tile.Z0) * TileSize];
+        }
         int column = x + z * Width;
         for (int c = ColumnStart[column]; c < ColumnStart[column + 1]; c++) if (CellRect[c] == rect) return c;
         return -1;
     }
 
-    void BuildTileLinks(int tileIndex)
+    /// <summary>Redoes a rectangle's portals, on the end of its tile's links.</summary>
+    void RelinkRect(int id)
     {
-        var tile = Tiles[tileIndex];
-        tile.LinkCount = 0;
-        var rects = tile.Rects;
-        for (int i = 0; i < rects.Count; i++)
-        {
-            int id = rects[i];
-            ref NavRect rect = ref Rects[id];
-            rect.LinkStart = tile.LinkCount;
-            // East and west sides run along z, north and south along x.
-            AddSideLinks(tile, id, East, rect.X + rect.W - 1, rect.Z, 0, 1, rect.H);
-            AddSideLinks(tile, id, North, rect.X, rect.Z + rect.H - 1, 1, 0, rect.W);
-            AddSideLinks(tile, id, West, rect.X, rect.Z, 0, 1, rect.H);
-            AddSideLinks(tile, id, South, rect.X, rect.Z, 1, 0, rect.W);
-            Rects[id].LinkCount = tile.LinkCount - Rects[id].LinkStart;
-        }
+        ref NavRect rect = ref Rects[id];
+        var tile = Tiles[rect.Tile];
+        // A side makes at most one portal per cell.
+        int most = 2 * (rect.W + rect.H);
+        if (tile.LinkCount + most > tile.Links.Length) PackLinks(tile, most);
+        int start = tile.LinkCount;
+        // East and west sides run along z, north and south along x.
+        AddSideLinks(tile, id, East, rect.X + rect.W - 1, rect.Z, 0, 1, rect.H);
+        AddSideLinks(tile, id, North, rect.X, rect.Z + rect.H - 1, 1, 0, rect.W);
+        AddSideLinks(tile, id, West, rect.X, rect.Z, 0, 1, rect.H);
+        AddSideLinks(tile, id, South, rect.X, rect.Z, 1, 0, rect.W);
+        rect.LinkStart = start;
+        rect.LinkCount = tile.LinkCount - start;
+    }
+
+    /// <summary>
+    /// Packs the tile's live portal runs together to make room for more. The arrays grow while the
+    /// live runs would fill more than half of them, so packing stays rare; once the tile's busiest
+    /// moment has passed they no longer grow.
+    /// </summary>
+    void PackLinks(NavTile tile, int room)
+    {
+        int live = 0;
+        foreach (var rects in tile.Rects)
+            for (int i = 0; i < rects.Count; i++) live += Rects[rects[i]].LinkCount;
+        int capacity = tile.Links.Length;
+        while ((live + room) * 2 > capacity) capacity *= 2;
+        if (tile.SpareLinks.Length < capacity) tile.SpareLinks = new NavLink[capacity];
+        int count = 0;
+        foreach (var rects in tile.Rects)
+            for (int i = 0; i < rects.Count; i++)
+            {
+                ref NavRect rect = ref Rects[rects[i]];
+                Array.Copy(tile.Links, rect.LinkStart, tile.SpareLinks, count, rect.LinkCount);
+                rect.LinkStart = count;
+                count += rect.LinkCount;
+            }
+        (tile.Links, tile.SpareLinks) = (tile.SpareLinks, tile.Links);
+        tile.LinkCount = count;
     }
 
     /// <summary>Adds one portal per run of side cells whose outside neighbours lie in the same rectangle.</summary>
     void AddSideLinks(NavTile tile, int rect, int direction, int x, int z, int dx, int dz, int length)
     {
+        // On a layer the side's cells lie a fixed stride apart; a winding tile's are looked up.
+        int layer = Rects[rect].Layer;
+        int first = layer >= 0 ? layer * TileArea + x - tile.X0 + (z - tile.Z0) * TileSize : 0;
+        int stride = dx + dz * TileSize;
         int runStart = 0;
         int runTarget = -1;
         for (int i = 0; i <= length; i++)
@@ -172,7 +221,7 @@ public sealed partial class NavMeshData
             int target = -1;
             if (i < length)
             {
-                int cell = CellOfRect(rect, x + dx * i, z + dz * i);
+                int cell = layer >= 0 ? tile.LayerCells[first + stride * i] : CellOfRect(rect, x + dx * i, z + dz * i);
                 int outside = cell >= 0 ? CellLinks[cell * 4 + direction] : -1;
                 target = outside >= 0 ? CellRect[outside] : -1;
                 if (target == rect) target = -1;
@@ -196,7 +245,6 @@ public sealed partial class NavMeshData
 
         // Walking east or south, the run's far end (higher z, higher x) is on the left; walking north or west, on the right.
         bool farIsLeft = direction == East || direction == South;
-        if (tile.LinkCount == tile.Links.Length) Array.Resize(ref tile.Links, tile.Links.Length * 2);
         ref NavLink link = ref tile.Links[tile.LinkCount++];
         link.To = target;
         if (farIsLeft)

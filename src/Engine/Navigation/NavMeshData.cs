@@ -35,6 +35,9 @@ public sealed partial class NavMeshData
     internal readonly ushort[] CellBlocked;
     /// <summary>The rectangle holding the cell, or -1 when the cell is not on the mesh.</summary>
     internal readonly int[] CellRect;
+    /// <summary>The walkable cell's layer in its tile (see <see cref="NavTile"/>); NoLayer otherwise.</summary>
+    internal readonly byte[] CellLayer;
+    internal const byte NoLayer = byte.MaxValue;
 
     internal readonly int TilesX;
     internal readonly int TilesZ;
@@ -43,6 +46,9 @@ public sealed partial class NavMeshData
     internal int RectCapacityUsed;
     readonly Stack<int> _freeRects = new();
     readonly List<int> _dirtyTiles = new();
+    readonly List<int> _relinkRects = new();
+    int _relinkStamp;
+    bool _recutInPlace;
     readonly int[] _rowA = new int[TileSize];
     readonly int[] _rowB = new int[TileSize];
     readonly int[] _trialStamp;
@@ -70,12 +76,16 @@ public sealed partial class NavMeshData
         for (int column = 0; column < width * depth; column++)
             for (int c = columnStart[column]; c < columnStart[column + 1]; c++) CellColumn[c] = column;
 
+        Array.Fill(CellRect, -1);
+        CellLayer = new byte[cells];
+
         TilesX = (width + TileSize - 1) / TileSize;
         TilesZ = (depth + TileSize - 1) / TileSize;
         Tiles = new NavTile[TilesX * TilesZ];
-        for (int i = 0; i < Tiles.Length; i++) Tiles[i] = new NavTile();
-        for (int i = 0; i < Tiles.Length; i++) BuildTileRects(i);
-        for (int i = 0; i < Tiles.Length; i++) BuildTileLinks(i);
+        SortIntoLayers();
+        _relinkStamp++;
+        for (int i = 0; i < Tiles.Length; i++) GroupTile(i);
+        RelinkMarked();
         Pathfinder = new NavPathfinder(this);
     }
 
@@ -118,7 +128,7 @@ public sealed partial class NavMeshData
         for (int i = 0; i < cells.Count; i++)
         {
             int cell = cells[i];
-            if (CellBlocked[cell]++ == 0 && CellWalkable[cell]) MarkDirty(TileOfColumn(CellColumn[cell]));
+            if (CellBlocked[cell]++ == 0 && CellWalkable[cell]) OpenStateChanged(cell, false);
         }
     }
 
@@ -128,66 +138,176 @@ public sealed partial class NavMeshData
         {
             int cell = cells[i];
             if (CellBlocked[cell] == 0) continue;
-            if (--CellBlocked[cell] == 0 && CellWalkable[cell]) MarkDirty(TileOfColumn(CellColumn[cell]));
+            if (--CellBlocked[cell] == 0 && CellWalkable[cell]) OpenStateChanged(cell, true);
         }
     }
 
-    void MarkDirty(int tile)
+    /// <summary>
+    /// After an obstacle's new cut went in and its old one came out. A cut that moved no cell on or
+    /// off the mesh, while the obstacle alone covers some, still counts as a change, as it would
+    /// taken out and put back: agents look at their paths again after every cut of the cells they
+    /// walk on.
+    /// </summary>
+    internal void NoteRecut(List<int> cells)
     {
-        if (Tiles[tile].Dirty) return;
-        Tiles[tile].Dirty = true;
-        _dirtyTiles.Add(tile);
+        if (_dirtyTiles.Count > 0 || _recutInPlace) return;
+        for (int i = 0; i < cells.Count; i++)
+        {
+            int cell = cells[i];
+            if (CellBlocked[cell] == 1 && CellWalkable[cell])
+            {
+                _recutInPlace = true;
+                return;
+            }
+        }
     }
 
-    /// <summary>Regroups the tiles carving has changed and relinks them with their neighbours.</summary>
+    void OpenStateChanged(int cell, bool open)
+    {
+        int column = CellColumn[cell];
+        int gridZ = column / Width, gridX = column - gridZ * Width;
+        int tileIndex = gridX / TileSize + gridZ / TileSize * TilesX;
+        var tile = Tiles[tileIndex];
+        if (!tile.Dirty)
+        {
+            tile.Dirty = true;
+            _dirtyTiles.Add(tileIndex);
+        }
+        if (tile.Winding) return;
+        int layer = CellLayer[cell];
+        int x = gridX - tile.X0, z = gridZ - tile.Z0;
+        SetBit(tile.OpenRows, layer * TileSize + z, x, open);
+        SetBit(tile.OpenColumns, layer * TileSize + x, z, open);
+        tile.DirtyLayers |= 1u << layer;
+    }
+
+    static void SetBit(uint[] words, int word, int bit, bool value)
+    {
+        if (value) words[word] |= 1u << bit;
+        else words[word] &= ~(1u << bit);
+    }
+
+    /// <summary>
+    /// Regroups what carving has changed and relinks it with its neighbours: only the layers whose
+    /// open cells differ from their last grouping, and only the portals of rectangles that are new
+    /// or step into a cell that changed rectangle. The mesh comes out as if the touched tiles had
+    /// been regrouped and relinked whole.
+    /// </summary>
     internal bool RebuildDirtyTiles()
     {
-        if (_dirtyTiles.Count == 0) return false;
-        for (int i = 0; i < _dirtyTiles.Count; i++) BuildTileRects(_dirtyTiles[i]);
+        if (_dirtyTiles.Count == 0 && !_recutInPlace) return false;
+        _recutInPlace = false;
+        _relinkStamp++;
         for (int i = 0; i < _dirtyTiles.Count; i++)
         {
-            int tile = _dirtyTiles[i];
-            int tx = tile % TilesX, tz = tile / TilesX;
-            RelinkOnce(tile);
-            if (tx > 0) RelinkOnce(tile - 1);
-            if (tx < TilesX - 1) RelinkOnce(tile + 1);
-            if (tz > 0) RelinkOnce(tile - TilesX);
-            if (tz < TilesZ - 1) RelinkOnce(tile + TilesX);
-        }
-        for (int i = 0; i < _dirtyTiles.Count; i++)
-        {
-            var tile = Tiles[_dirtyTiles[i]];
+            int tileIndex = _dirtyTiles[i];
+            var tile = Tiles[tileIndex];
+            if (tile.Winding)
+            {
+                BuildTileRects(tileIndex);
+                MarkEdgeNeighbours(tileIndex);
+            }
+            else
+            {
+                for (uint layers = tile.DirtyLayers; layers != 0; layers &= layers - 1)
+                {
+                    int layer = BitOperations.TrailingZeroCount(layers);
+                    if (LayerChanged(tile, layer)) RegroupLayer(tileIndex, layer, aroundChanges: true);
+                }
+            }
             tile.Dirty = false;
-            tile.Version++;
+            tile.DirtyLayers = 0;
         }
         _dirtyTiles.Clear();
-        _relinkStamp++;
+        RelinkMarked();
         Version++;
         return true;
     }
 
-    int _relinkStamp = 1;
+    /// <summary>A cell can be blocked and freed again within one cut: such a layer needs nothing.</summary>
+    static bool LayerChanged(NavTile tile, int layer)
+        => !tile.OpenRows.AsSpan(layer * TileSize, TileSize).SequenceEqual(tile.BuiltRows.AsSpan(layer * TileSize, TileSize));
 
-    void RelinkOnce(int tile)
+    /// <summary>Groups every layer of a tile, or the whole tile cell by cell when it winds.</summary>
+    void GroupTile(int tileIndex)
     {
-        if (Tiles[tile].RelinkStamp == _relinkStamp) return;
-        Tiles[tile].RelinkStamp = _relinkStamp;
-        BuildTileLinks(tile);
+        var tile = Tiles[tileIndex];
+        if (tile.Winding) BuildTileRects(tileIndex);
+        else for (int layer = 0; layer < tile.LayerCount; layer++) RegroupLayer(tileIndex, layer, aroundChanges: false);
+    }
+
+    /// <summary>
+    /// Drops the layers and regroups every tile whole, cell by cell, as winding tiles are: the plain
+    /// scan that the layered grouping and the cuts' partial regrouping must agree with. Later cuts
+    /// regroup whole tiles.
+    /// </summary>
+    internal void GroupCellByCell()
+    {
+        _relinkStamp++;
+        for (int i = 0; i < Tiles.Length; i++)
+        {
+            var tile = Tiles[i];
+            if (!tile.Winding)
+            {
+                foreach (var rects in tile.Rects)
+                    for (int r = 0; r < rects.Count; r++) FreeRect(rects[r]);
+                tile.Rects = [new List<int>()];
+                tile.Winding = true;
+            }
+            BuildTileRects(i);
+        }
+        RelinkMarked();
+        Version++;
+    }
+
+    /// <summary>The rectangle's portals are redone at the next relink.</summary>
+    void MarkForRelink(int rect)
+    {
+        if (Rects[rect].RelinkStamp == _relinkStamp) return;
+        Rects[rect].RelinkStamp = _relinkStamp;
+        _relinkRects.Add(rect);
+    }
+
+    void RelinkMarked()
+    {
+        for (int i = 0; i < _relinkRects.Count; i++)
+        {
+            // Marked as a neighbour, then regrouped away: nothing left to link.
+            int rect = _relinkRects[i];
+            if (Rects[rect].Alive) RelinkRect(rect);
+        }
+        _relinkRects.Clear();
+    }
+
+    /// <summary>
+    /// Marks the rectangles of the four neighbouring tiles whose edge cells step into a regrouped
+    /// winding tile: its rectangles are all new.
+    /// </summary>
+    void MarkEdgeNeighbours(int tileIndex)
+    {
+        var tile = Tiles[tileIndex];
+        int x0 = tile.X0, z0 = tile.Z0, x1 = x0 + tile.Width, z1 = z0 + tile.Depth;
+        if (x0 > 0) MarkEdge(x0 - 1, z0, 0, 1, tile.Depth, East);
+        if (x1 < Width) MarkEdge(x1, z0, 0, 1, tile.Depth, West);
+        if (z0 > 0) MarkEdge(x0, z0 - 1, 1, 0, tile.Width, North);
+        if (z1 < Depth) MarkEdge(x0, z1, 1, 0, tile.Width, South);
+    }
+
+    void MarkEdge(int x, int z, int dx, int dz, int length, int towards)
+    {
+        for (int i = 0; i < length; i++)
+        {
+            int column = x + dx * i + (z + dz * i) * Width;
+            for (int c = ColumnStart[column]; c < ColumnStart[column + 1]; c++)
+            {
+                int rect = CellRect[c];
+                if (rect >= 0 && CellLinks[c * 4 + towards] >= 0) MarkForRelink(rect);
+            }
+        }
     }
 
     /// <summary>The world position of a grid corner's column, without height.</summary>
     internal Vector2 GridPoint(int x, int z) => new(OriginX + x * CellSize, OriginZ + z * CellSize);
-}
-
-/// <summary>One tile's rectangles and the portals leading out of them.</summary>
-internal sealed class NavTile
-{
-    public readonly List<int> Rects = new();
-    public NavLink[] Links = new NavLink[32];
-    public int LinkCount;
-    public bool Dirty;
-    public int Version;
-    public int RelinkStamp;
 }
 
 /// <summary>A convex group of cells on one surface, in grid coordinates.</summary>
@@ -200,6 +320,12 @@ internal struct NavRect
     /// <summary>Bumped whenever the id is freed, so a path can tell its rectangles were regrouped.</summary>
     public int Generation;
     public bool Alive;
+    /// <summary>The tile layer it lies on; -1 in a winding tile.</summary>
+    public int Layer;
+    /// <summary>Equal to the data's relink stamp while its links are due to be redone.</summary>
+    public int RelinkStamp;
+    /// <summary>Equal to the data's regroup stamp when its layer's regrouping gave it back unchanged.</summary>
+    public int KeptStamp;
 }
 
 /// <summary>

@@ -93,9 +93,14 @@ public sealed class NavMeshObstacle : Component
         _checkedVersion = version;
         if (!_shapeChanged && EdgeTravel() <= MoveThreshold) return false;
         _shapeChanged = false;
-        Uncarve();
+        // The new cut goes in before the old one comes out, so the cells under both stay blocked
+        // throughout and only those the obstacle moved on or off change the mesh.
+        int previous = _records.Count;
         RememberPose();
         for (int i = 0; i < instances.Count; i++) CarveInto(instances[i]);
+        for (int i = 0; i < previous; i++) Release(_records[i]);
+        _records.RemoveRange(0, previous);
+        for (int i = 0; i < _records.Count; i++) _records[i].Instance.Data.NoteRecut(_records[i].Cells);
         return true;
     }
 

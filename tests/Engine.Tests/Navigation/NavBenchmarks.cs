@@ -108,4 +108,72 @@ public class NavBenchmarks(ITestOutputHelper output)
             world.Step(1f / 60f);
         }
     }
+
+    [BenchmarkFact]
+    public void RecuttingAWalkingPlayerInTheHouse()
+    {
+        using var world = new World();
+        NavMesh.Add(NavLevels.House(out _).Build());
+        var walk = NavLevels.GroundFloorWalk();
+        var player = new SceneObject("player");
+        player.Transform.Position = walk[0] + new Vector3(0, 0.85f, 0);
+        var obstacle = player.AddComponent(new NavMeshObstacle { Shape = NavObstacleShape.Capsule, Radius = 0.3f, Height = 1.7f });
+        var navigation = world.GetSystem<NavigationSystem>()!;
+        var instances = navigation.Instances;
+
+        // Walking speed at 60 Hz, there and back again, so the walk repeats for as long as needed.
+        const float Speed = 3.2f, Dt = 1f / 60f;
+        float length = 0f;
+        for (int i = 1; i < walk.Length; i++) length += Vector3.Distance(walk[i - 1], walk[i]);
+        Vector3 At(float distance)
+        {
+            distance %= 2f * length;
+            if (distance > length) distance = 2f * length - distance;
+            for (int i = 1; i < walk.Length; i++)
+            {
+                float leg = Vector3.Distance(walk[i - 1], walk[i]);
+                if (distance <= leg) return Vector3.Lerp(walk[i - 1], walk[i], distance / leg);
+                distance -= leg;
+            }
+            return walk[^1];
+        }
+
+        int frame = 0;
+        bool Recut()
+        {
+            player.Transform.Position = At(++frame * Dt * Speed) + new Vector3(0, 0.85f, 0);
+            bool moved = obstacle.RecarveIfMoved(instances);
+            if (moved) navigation.RebuildCarvedTiles();
+            return moved;
+        }
+        // Warm-up: long enough for the JIT's second, optimised tier, and for every buffer to have grown.
+        for (long start = Stopwatch.GetTimestamp(); Stopwatch.GetElapsedTime(start).TotalSeconds < 2;) Recut();
+        Measure("back to back", 20000, null);
+        // In the game a cut comes every few frames, after the rest of the frame has had the caches:
+        // sweeping a buffer larger than the last-level cache before each frame stands for that.
+        Measure("caches swept before each frame", 3000, new long[6 << 20]);
+
+        void Measure(string label, int frames, long[]? sweep)
+        {
+            frame = 0; // every run measures the same walk
+            var micros = new List<double>(frames);
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < frames; i++)
+            {
+                if (sweep != null)
+                    for (int k = 0; k < sweep.Length; k += 8) sweep[k]++;
+                long start = Stopwatch.GetTimestamp();
+                bool recut = Recut();
+                double elapsed = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+                if (recut) micros.Add(elapsed);
+            }
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            micros.Sort();
+            double mean = 0;
+            foreach (double m in micros) mean += m;
+            mean /= micros.Count;
+            output.WriteLine($"walking player, {label}: {micros.Count} re-cuts in {frames} frames; per re-cut mean {mean:F1} us, median {micros[micros.Count / 2]:F1} us, " +
+                $"99th percentile {micros[micros.Count * 99 / 100]:F1} us, max {micros[^1]:F1} us; {allocated / (double)micros.Count:F1} bytes allocated per re-cut");
+        }
+    }
 }

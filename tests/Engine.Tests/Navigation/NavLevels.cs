@@ -64,6 +64,16 @@ public static class NavLevels
     }
 
     /// <summary>
+    /// A walk through the house's ground floor, room to room through the doorways and clear of
+    /// the tables: the way a player goes through it.
+    /// </summary>
+    public static Vector3[] GroundFloorWalk() =>
+    [
+        new(1f, 0, 2f), new(12.5f, 0, 2f), new(12.5f, 0, 6.4f), new(2.5f, 0, 6.4f),
+        new(2.5f, 0, 11.4f), new(14f, 0, 11.4f), new(17f, 0, 11.4f), new(18.1f, 0, 12f),
+    ];
+
+    /// <summary>
     /// Rooms of 6 x 6 m laid along a snake through a grid ten rooms wide, each joined to the next
     /// by a doorway, furnished with three boxes each: the shape of a generated corridor level.
     /// </summary>
