@@ -491,4 +491,32 @@ public class NavAgentTests
         Assert.True(perFrame < 64, $"{perFrame} bytes allocated per frame");
         Assert.True(data.Version - cutsBefore > 50, "the door was cut again as it slid");
     }
+
+    [Fact]
+    public void AnObstacleWalkingToAndFroIsCutAgainWithoutAllocating()
+    {
+        using var world = new World();
+        var data = NavScene.TwoRooms().Build();
+        NavMesh.Add(data);
+        var walker = new SceneObject("walker");
+        walker.AddComponent(new NavMeshObstacle { Shape = NavObstacleShape.Capsule, Radius = 0.3f, Height = 1.7f });
+        long before = 0;
+        int cutsBefore = 0;
+        for (int frame = 0; frame < 2000; frame++)
+        {
+            if (frame == 500)
+            {
+                before = GC.GetAllocatedBytesForCurrentThread();
+                cutsBefore = data.Version;
+            }
+            // Up and down a room, as the player walks it: hundreds of cuts, and the tile's portal
+            // arrays packed over and over.
+            walker.Transform.Position = new Vector3(3 + 2 * MathF.Sin(frame * 0.013f), 0, 5 + 3 * MathF.Sin(frame * 0.031f));
+            world.Step(Dt);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(data.Version - cutsBefore > 300, $"only {data.Version - cutsBefore} cuts");
+        Assert.True(allocated < 1024, $"{allocated} bytes allocated over 1500 frames of cuts");
+    }
 }
