@@ -67,7 +67,12 @@ public sealed class Transform
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; Invalidate(); }
+        set
+        {
+            if (value == _localScale) return;
+            _localScale = value;
+            Invalidate();
+        }
     }
 
     public Vector3 LocalEulerAngles

@@ -206,6 +206,33 @@ public class LifecycleTests : IDisposable
         Assert.NotEqual(version, child.Transform.Version);
     }
 
+    [Theory]
+    [InlineData("position")]
+    [InlineData("rotation")]
+    [InlineData("scale")]
+    public void WritingThePoseATransformHasLeavesItsVersionAloneAndAChangeDoesNot(string part)
+    {
+        var obj = new SceneObject("o");
+        var t = obj.Transform;
+        t.SetPositionAndRotation(new(1, 2, 3), Rot.Euler(0, 30, 0));
+        t.LocalScale = new(2, 2, 2);
+        long version = t.Version;
+
+        void Write(float by)
+        {
+            switch (part)
+            {
+                case "position": t.LocalPosition = new(1 + by, 2, 3); break;
+                case "rotation": t.LocalRotation = Rot.Euler(0, 30 + by, 0); break;
+                default: t.LocalScale = new(2 + by, 2, 2); break;
+            }
+        }
+        Write(0);
+        Assert.Equal(version, t.Version);
+        Write(0.5f);
+        Assert.NotEqual(version, t.Version);
+    }
+
     [Fact]
     public void ApplicationPauseReachesActiveComponents()
     {
