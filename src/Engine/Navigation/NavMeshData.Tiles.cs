@@ -145,7 +145,6 @@ public sealed partial class NavMeshData
         RegionCount--;
         Rects[id].LinkCount = 0;
         Rects[id].Alive = false;
-        Rects[id].Generation++;
         _freeRects.Push(id);
     }
 

@@ -317,8 +317,6 @@ internal struct NavRect
     public int X, Z, W, H;
     public float MinY, MaxY;
     public int LinkStart, LinkCount;
-    /// <summary>Bumped whenever the id is freed, so a path can tell its rectangles were regrouped.</summary>
-    public int Generation;
     public bool Alive;
     /// <summary>The tile layer it lies on; -1 in a winding tile.</summary>
     public int Layer;

@@ -205,7 +205,6 @@ public sealed class PhysicsSystem : EngineSystem
         _bodies.Add(body);
         if (kind == BodyKind.Controller) _controllerBodies.Add(body);
         Follow(transform, body);
-        _disturbed = true;
         return body;
     }
 

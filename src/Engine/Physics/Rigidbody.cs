@@ -26,7 +26,8 @@ public sealed class Rigidbody : Component
     internal PhysicsBody? Body;
     internal PhysicsSystem? System;
 
-    // Every write through here tells the system: a change may wake what sleeps, so the next step solves.
+    // Every setting, force and sleep change below first calls System.Disturb: it may wake what
+    // sleeps, so the next step has to solve.
     RigidBody? J => Body?.Jitter;
 
     internal override void EngineEnable() => PhysicsSystem.For(World).AddRigidbody(this);

@@ -30,11 +30,6 @@ internal sealed class TriggerReporter : PairReporter<TriggerReporter.Pair>
 
         // A trigger is tested afresh only when it moved, something moved within its reach, or
         // something it held moved or went away; a house of still triggers then costs next to nothing.
-        for (int i = 0; i < triggers.Count; i++)
-        {
-            var body = triggers[i].Body;
-            if (body != null && body.ChangeStamp > since) triggers[i].RetestStep = step;
-        }
         var changed = System.ChangedBodies;
         for (int i = 0; i < changed.Count; i++) MarkTriggersNear(changed[i], step);
         foreach (var (_, pair) in Pairs)
@@ -55,8 +50,11 @@ internal sealed class TriggerReporter : PairReporter<TriggerReporter.Pair>
         EndUnseen(step);
     }
 
+    // Its own triggers, and every trigger its shapes reach.
     void MarkTriggersNear(PhysicsBody body, long step)
     {
+        foreach (var collider in body.Colliders)
+            if (collider.IsTrigger) collider.RetestStep = step;
         if (!body.TryGetBounds(out var box)) return;
         _candidates.Clear();
         System.Jitter.DynamicTree.Query(_candidates, in box);
@@ -71,9 +69,12 @@ internal sealed class TriggerReporter : PairReporter<TriggerReporter.Pair>
     {
         Collider trigger = pair.Trigger, other = pair.Other;
         if (trigger.Body == null || other.Body == null || !trigger.IsTrigger || trigger.System == null) return false;
-        if (!trigger.Body.Moves && !other.Body.Moves) return false;
-        return Layers.Collide(trigger.Layer, other.Layer);
+        return CanOverlap(trigger, other);
     }
+
+    // Two still bodies never report, and the layer table may keep the two apart.
+    static bool CanOverlap(Collider trigger, Collider other)
+        => (trigger.Body!.Moves || other.Body!.Moves) && Layers.Collide(trigger.Layer, other.Layer);
 
     void CollectFor(Collider trigger, long step)
     {
@@ -92,9 +93,8 @@ internal sealed class TriggerReporter : PairReporter<TriggerReporter.Pair>
         {
             if (proxy is not RigidBodyShape shape || !System.TryGetCollider(shape.ShapeId, out var other)) continue;
             if (other == trigger || other.Body == null || other.Body == body) continue;
-            if (!body.Moves && !other.Body.Moves) continue;
             if (other.IsTrigger && other.Id < trigger.Id) continue; // the pair is judged from the other trigger
-            if (!Layers.Collide(trigger.Layer, other.Layer)) continue;
+            if (!CanOverlap(trigger, other)) continue;
 
             long key = KeyOf(trigger, other);
             Pairs.TryGetValue(key, out var pair);

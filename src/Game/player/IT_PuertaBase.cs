@@ -61,6 +61,11 @@ public abstract class IT_PuertaBase : IT_Interactivo, ITriggerHandler, ICollisio
     /// <summary>Game time of the last toggle; 0 until the first.</summary>
     protected float tiempoAlternado;
 
+    // The leaf standing at its target since the last step wrote it there: the target and the pose written.
+    bool _enReposo;
+    Vector3 _objetivoEnReposo;
+    Quaternion _giroEnReposo;
+
     /// <summary>The door's normalised local angles when first active: the closed pose.</summary>
     protected Vector3 anguloInicial;
 
@@ -236,10 +241,6 @@ public abstract class IT_PuertaBase : IT_Interactivo, ITriggerHandler, ICollisio
         _objetivoEnReposo = objetivo;
         _giroEnReposo = Transform.LocalRotation;
     }
-
-    bool _enReposo;
-    Vector3 _objetivoEnReposo;
-    Quaternion _giroEnReposo;
 
     /// <summary>
     /// An open door lets the player through; a closed one turns solid again once the leaf is back
