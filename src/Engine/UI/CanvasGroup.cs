@@ -15,31 +15,25 @@ public sealed class CanvasGroup : Component
     public float Alpha
     {
         get => _alpha;
-        set
-        {
-            float v = Mathf.Clamp01(value);
-            if (v.Equals(_alpha)) return;
-            _alpha = v;
-            UiVersion.Bump();
-        }
+        set => UiVersion.Set(ref _alpha, Mathf.Clamp01(value));
     }
 
     public bool Interactable
     {
         get => _interactable;
-        set { if (value != _interactable) { _interactable = value; UiVersion.Bump(); } }
+        set => UiVersion.Set(ref _interactable, value);
     }
 
     public bool BlocksRaycasts
     {
         get => _blocksRaycasts;
-        set { if (value != _blocksRaycasts) { _blocksRaycasts = value; UiVersion.Bump(); } }
+        set => UiVersion.Set(ref _blocksRaycasts, value);
     }
 
     public bool IgnoreParentGroups
     {
         get => _ignoreParentGroups;
-        set { if (value != _ignoreParentGroups) { _ignoreParentGroups = value; UiVersion.Bump(); } }
+        set => UiVersion.Set(ref _ignoreParentGroups, value);
     }
 
     internal override void EngineEnable() => UiVersion.Bump();

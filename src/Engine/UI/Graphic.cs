@@ -45,14 +45,14 @@ public abstract class Graphic : Component
     public Color Color
     {
         get => _color;
-        set { if (value != _color) { _color = value; UiVersion.Bump(); } }
+        set => UiVersion.Set(ref _color, value);
     }
 
     /// <summary>Whether pointers stop at this graphic (and reach its handlers).</summary>
     public bool RaycastTarget
     {
         get => _raycastTarget;
-        set { if (value != _raycastTarget) { _raycastTarget = value; UiVersion.Bump(); } }
+        set => UiVersion.Set(ref _raycastTarget, value);
     }
 
     public RectTransform RectTransform => _rect ??= RectTransform.Of(SceneObject);

@@ -25,31 +25,31 @@ public sealed class Image : Graphic
     public Sprite? Sprite
     {
         get => _sprite;
-        set { if (value != _sprite) { _sprite = value; UiVersion.Bump(); } }
+        set => UiVersion.Set(ref _sprite, value);
     }
 
     public ImageType Type
     {
         get => _type;
-        set { if (value != _type) { _type = value; UiVersion.Bump(); } }
+        set => UiVersion.Set(ref _type, value);
     }
 
     public bool PreserveAspect
     {
         get => _preserveAspect;
-        set { if (value != _preserveAspect) { _preserveAspect = value; UiVersion.Bump(); } }
+        set => UiVersion.Set(ref _preserveAspect, value);
     }
 
     public bool FillCenter
     {
         get => _fillCenter;
-        set { if (value != _fillCenter) { _fillCenter = value; UiVersion.Bump(); } }
+        set => UiVersion.Set(ref _fillCenter, value);
     }
 
     public FillMethod FillMethod
     {
         get => _fillMethod;
-        set { if (value != _fillMethod) { _fillMethod = value; UiVersion.Bump(); } }
+        set => UiVersion.Set(ref _fillMethod, value);
     }
 
     /// <summary>
@@ -59,25 +59,19 @@ public sealed class Image : Graphic
     public int FillOrigin
     {
         get => _fillOrigin;
-        set { if (value != _fillOrigin) { _fillOrigin = value; UiVersion.Bump(); } }
+        set => UiVersion.Set(ref _fillOrigin, value);
     }
 
     public bool FillClockwise
     {
         get => _fillClockwise;
-        set { if (value != _fillClockwise) { _fillClockwise = value; UiVersion.Bump(); } }
+        set => UiVersion.Set(ref _fillClockwise, value);
     }
 
     public float FillAmount
     {
         get => _fillAmount;
-        set
-        {
-            float v = Mathf.Clamp01(value);
-            if (v.Equals(_fillAmount)) return;
-            _fillAmount = v;
-            UiVersion.Bump();
-        }
+        set => UiVersion.Set(ref _fillAmount, Mathf.Clamp01(value));
     }
 
     // A render texture can be resized under its sprite, moving the sprite's texture coordinates.

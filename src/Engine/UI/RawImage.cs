@@ -12,14 +12,14 @@ public sealed class RawImage : Graphic
     public Texture? Texture
     {
         get => _texture;
-        set { if (value != _texture) { _texture = value; UiVersion.Bump(); } }
+        set => UiVersion.Set(ref _texture, value);
     }
 
     /// <summary>The part of the texture shown, in texture coordinates (v up).</summary>
     public Rect UvRect
     {
         get => _uvRect;
-        set { if (value != _uvRect) { _uvRect = value; UiVersion.Bump(); } }
+        set => UiVersion.Set(ref _uvRect, value);
     }
 
     internal override bool MayChangeOnItsOwn => IsFading;

@@ -15,21 +15,21 @@ public sealed class Shadow : Component
     public Color EffectColor
     {
         get => _effectColor;
-        set { if (value != _effectColor) { _effectColor = value; UiVersion.Bump(); } }
+        set => UiVersion.Set(ref _effectColor, value);
     }
 
     /// <summary>Offset in canvas units (x right, y up: the default falls to the lower right).</summary>
     public Vector2 EffectDistance
     {
         get => _effectDistance;
-        set { if (value != _effectDistance) { _effectDistance = value; UiVersion.Bump(); } }
+        set => UiVersion.Set(ref _effectDistance, value);
     }
 
     /// <summary>Multiply the shadow's alpha by the graphic's own, so a faded label fades its shadow.</summary>
     public bool UseGraphicAlpha
     {
         get => _useGraphicAlpha;
-        set { if (value != _useGraphicAlpha) { _useGraphicAlpha = value; UiVersion.Bump(); } }
+        set => UiVersion.Set(ref _useGraphicAlpha, value);
     }
 
     internal override void EngineEnable() => UiVersion.Bump();

@@ -45,7 +45,7 @@ public sealed class Text : Graphic
     public TextAnchor Alignment
     {
         get => _alignment;
-        set { if (value != _alignment) { _alignment = value; UiVersion.Bump(); } }
+        set => UiVersion.Set(ref _alignment, value);
     }
 
     /// <summary>Wrap at the rectangle's width; off keeps each line whole.</summary>

@@ -14,4 +14,12 @@ internal static class UiVersion
     public static long Current => Interlocked.Read(ref _value);
 
     public static void Bump() => Interlocked.Increment(ref _value);
+
+    /// <summary>Writes a UI setting, bumping the counter only when the value really changes.</summary>
+    public static void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Bump();
+    }
 }
