@@ -13,7 +13,7 @@ public static class SceneTable
         // The boot scene first: the game starts in the first scene registered.
         TagsAndLayers.Register();
         scenes.Register(BootScene.Name, BootScene.Build);
-        scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build);
+        MenuScene.Register(scenes);
         UiDemoScene.Register(scenes);
         scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
         FiguresDemoScene.Register(scenes);

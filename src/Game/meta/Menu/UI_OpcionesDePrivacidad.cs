@@ -1,0 +1,32 @@
+using Engine;
+
+namespace Encierro;
+
+/// <summary>
+/// The privacy options panel: accepting or rejecting personalised adverts stores the choice
+/// (saved at once) and tells the advert component, so what the panel shows and what the adverts
+/// do never differ; either then closes the panel.
+/// </summary>
+public class UI_OpcionesDePrivacidad : Component
+{
+    public SceneObject? panelOpcionesDePrivacidad;
+
+    public void Activar_OpcionesDePrivacidad() => panelOpcionesDePrivacidad?.SetActive(true);
+
+    public void Desactivar_OpcionesDePrivacidad() => panelOpcionesDePrivacidad?.SetActive(false);
+
+    public void Aceptar_AnunciosPersonalizados() => Fijar(true);
+
+    public void Rechazar_AnunciosPersonalizados() => Fijar(false);
+
+    void Fijar(bool personalizados)
+    {
+        var estado = ES_EstadoJuego.estadoJuego;
+        if (estado != null)
+        {
+            estado.ObtenerAnuncios().FijarPersonalizados(personalizados);
+            AdsCore.FijarPersonalizados(personalizados);
+        }
+        Desactivar_OpcionesDePrivacidad();
+    }
+}
