@@ -139,6 +139,40 @@ public class TouchControlsTests : IDisposable
         Assert.False(FP_FastTurn.turn);
     }
 
+    // The mouse turning the same way (or against it) during a half-turn adds its own yaw and no
+    // more: the turn sweeps its 180 degrees and ends.
+    [Theory]
+    [InlineData(40f)]
+    [InlineData(-40f)]
+    public void AFastTurnEndsAtItsAngleWhateverTheMouseAdds(float pixelesPorFrame)
+    {
+        static (float Giro, bool Girando) Mirar(float raton, bool conGiro)
+        {
+            using var e = new EscenaCuerpo();
+            e.Piso();
+            e.ConCuerpo(Vector3.Zero, escritorio: true);
+            e.Asentar();
+            if (conGiro) e.Entrada.Tap(Key.R);
+            float total = 0f, antes = e.Cuerpo.Transform.EulerAngles.Y;
+            for (int i = 0; i < 40; i++)
+            {
+                e.Entrada.MoveMouseBy(new Vector2(raton, 0f));
+                e.Frames(1);
+                float ahora = e.Cuerpo.Transform.EulerAngles.Y;
+                total += Mathf.DeltaAngle(antes, ahora);
+                antes = ahora;
+            }
+            return (total, FP_FastTurn.turn);
+        }
+
+        var (soloRaton, _) = Mirar(pixelesPorFrame, false);
+        var (conGiro, girando) = Mirar(pixelesPorFrame, true);
+
+        Assert.NotEqual(0f, soloRaton);
+        Assert.Equal(180f, conGiro - soloRaton, 1);
+        Assert.False(girando);
+    }
+
     [Fact]
     public void ASecondTurnAimsHalfRoundFromWhereTheFirstHadGot()
     {
