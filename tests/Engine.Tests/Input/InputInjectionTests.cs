@@ -42,7 +42,7 @@ public class InputInjectionTests
         {
             world.Step(1 / 60f);
             downs.Add(Engine.Input.GetKeyDown(Key.E));
-            Assert.True(Engine.Input.AnyKeyDown() == (i == 0));
+            Assert.True(Engine.Input.AnyKeyDown == (i == 0));
         }
 
         Assert.Equal(new[] { true, false, false }, downs);
