@@ -12,7 +12,7 @@ public static class BootScene
     public const string Name = SceneNames.Boot;
 
     /// <summary>Where the game goes once the run's objects exist.</summary>
-    public const string Next = SceneNames.Placeholder;
+    public const string Next = SceneNames.Menu;
 
     public static void Build(Scene scene)
     {
