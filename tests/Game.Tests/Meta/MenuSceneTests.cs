@@ -102,7 +102,7 @@ public class MenuSceneTests : MenuWorld
     public void APrivacyChoiceIsSavedAndReachesTheAdverts(string button, bool allowed)
     {
         var menu = BootToMenu();
-        AdsCore.anunciosPersonalizados = !allowed;
+        AdService.Current.PersonalisedConsent = !allowed;
         Click(Named("Botón privacidad").GetComponent<Button>()!);
         Assert.True(menu.Privacy.ActiveInHierarchy);
         // Nothing chosen yet: the saved default allows them.
@@ -112,9 +112,10 @@ public class MenuSceneTests : MenuWorld
         Click(Named(button).GetComponent<Button>()!);
 
         Assert.False(menu.Privacy.ActiveSelf);
-        Assert.Equal(allowed, AdsCore.anunciosPersonalizados);
+        Assert.Equal(allowed, AdService.Current.PersonalisedConsent);
         menu = RestartToMenu();
         Assert.Equal(allowed, ES_EstadoJuego.estadoJuego!.ObtenerAnuncios().anunciosPersonalizados.activado);
+        Assert.Equal(allowed, AdService.Current.PersonalisedConsent);
         menu.Privacy.SetActive(true);
         marks = menu.Privacy.GetComponent<PrivacyChoiceMarks>()!;
         Assert.Equal((allowed, !allowed), (marks.marcaAceptar!.ActiveSelf, marks.marcaRechazar!.ActiveSelf));

@@ -17,7 +17,6 @@ public abstract class MenuWorld : FoundationTest
 
     protected MenuWorld()
     {
-        AdsCore.anunciosPersonalizados = true;
         World.AddSystem(new InputSystem(Keys));
         World.AddSystem(new UiSystem());
         RegisterScenes();

@@ -13,7 +13,7 @@ public sealed class PrivacyChoiceMarks : Component
 
     protected override void OnEnable()
     {
-        bool personalizados = ES_EstadoJuego.estadoJuego?.ObtenerAnuncios().anunciosPersonalizados.activado ?? AdsCore.anunciosPersonalizados;
+        bool personalizados = ES_EstadoJuego.estadoJuego?.ObtenerAnuncios().anunciosPersonalizados.activado ?? true;
         marcaAceptar?.SetActive(personalizados);
         marcaRechazar?.SetActive(!personalizados);
     }

@@ -4,7 +4,7 @@ namespace Encierro;
 
 /// <summary>
 /// The privacy options panel: accepting or rejecting personalised adverts stores the choice
-/// (saved at once) and tells the advert component, so what the panel shows and what the adverts
+/// (saved at once) and tells the advertising service, so what the panel shows and what the adverts
 /// do never differ; either then closes the panel.
 /// </summary>
 public class UI_OpcionesDePrivacidad : Component
@@ -21,12 +21,8 @@ public class UI_OpcionesDePrivacidad : Component
 
     void Fijar(bool personalizados)
     {
-        var estado = ES_EstadoJuego.estadoJuego;
-        if (estado != null)
-        {
-            estado.ObtenerAnuncios().FijarPersonalizados(personalizados);
-            AdsCore.FijarPersonalizados(personalizados);
-        }
+        // The controller saves it and hands it to the advertising service in the same call.
+        ES_EstadoJuego.estadoJuego?.ObtenerAnuncios().FijarPersonalizados(personalizados);
         Desactivar_OpcionesDePrivacidad();
     }
 }
