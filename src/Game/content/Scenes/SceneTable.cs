@@ -15,6 +15,7 @@ public static class SceneTable
         scenes.Register(BootScene.Name, BootScene.Build);
         scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build);
         UiDemoScene.Register(scenes);
+        NewsDemoScene.Register(scenes);
         scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
         FiguresDemoScene.Register(scenes);
         InteraccionDemoScene.Register(scenes);
