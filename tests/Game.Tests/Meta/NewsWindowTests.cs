@@ -10,8 +10,7 @@ namespace Encierro.Tests.Meta;
 
 /// <summary>
 /// The news area in a real window, filled from a loopback server: the pictures are drawn where
-/// their panels are and the titles are written. Needs a display (CI runs under Xvfb); without one
-/// the test says so and passes. The picture is kept in artifacts/ for looking at.
+/// their panels are and the titles are written. The picture is kept in artifacts/ for looking at.
 /// </summary>
 public class NewsWindowTests : IDisposable
 {
@@ -46,14 +45,9 @@ public class NewsWindowTests : IDisposable
         catch (IOException) { }
     }
 
-    [Fact]
+    [WindowFact]
     public void ThePanelsAreFilledFromTheServerInAWindow()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            _output.WriteLine("Skipped: no display (run under xvfb-run for the window test).");
-            return;
-        }
         const int width = 1280, height = 720;
         string path = Path.Combine(Artifacts.Folder(), "news-panels.png");
         Rect picture1, picture2, title3;
