@@ -36,7 +36,9 @@ public static class HouseScene
 
         Player = HousePlayer.Build(Current, desktop: true);
         HouseItems.Build(Player.Player.Brazo);
-        Current.Root.AddComponent(new HouseAmbience { Plan = plan });
+        var mixer = HouseMixer.Build();
+        HouseMixer.Route(mixer, Player, Current.Root);
+        Current.Root.AddComponent(new HouseAmbience { Plan = plan, Group = mixer.FindGroup(HouseMixer.Ambiente) });
         // The way out of the house: the ending, or the scene a death sends the run to.
         LoadingScreen.Build();
         yield return 1f;
