@@ -23,7 +23,7 @@ public static class SceneTable
     static void RegisterGame(SceneManager scenes)
     {
         scenes.Register(BootScene.Name, BootScene.Build);
-        scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build);
+        MenuScene.Register(scenes);
         scenes.Register(SceneNames.Historia, _ => StoryScene.Build(SceneNames.House));
         HouseScene.Register(scenes);
         scenes.Register(SceneNames.Final, _ => EndingScene.Build());
