@@ -10,7 +10,7 @@ namespace Encierro;
 /// present counted, and then plays the escape: the house goes silent, the door creaks, a voice,
 /// and the ending loads through the loading screen.
 /// </summary>
-public class PZ_Puerta_Final : IT_Interactivo
+public class PZ_Puerta_Final : PZ_PuertaContadora
 {
     // The escape: the creak, 1.3 s, the voice, 2.2 s, then the ending loads.
     const float EsperaVoz = 1.3f;
@@ -26,18 +26,10 @@ public class PZ_Puerta_Final : IT_Interactivo
     /// <summary>Any group of the house's mixer: its exposed game volume is what the escape silences.</summary>
     public MixerGroup? audioTotal;
 
-    /// <summary>What the view ray finds once the count is reached; off until then, apart from the leaf that blocks the way.</summary>
-    public BoxCollider? colliderPuerta;
-
     public SceneObject? fondoNegro;
     public SceneObject? enemigo;
 
-    public int puzles_Desbloqueados;
-    public SceneObject? puzle1, puzle2, puzle3, puzle4, puzle5;
-
     public bool secuenciaIniciada { get; private set; }
-    public int puzlesRequeridos { get; private set; }
-    int _capaInteractivo;
 
     /// <summary>Puzzles needed by difficulty, <c>Extremo</c> to <c>Fantasma</c>: the ghost run asks as much as the extreme one.</summary>
     static readonly int[] Requeridos = { 5, 4, 3, 2, 5 };
@@ -51,8 +43,6 @@ public class PZ_Puerta_Final : IT_Interactivo
     {
         base.Awake();
         puerta_Final = this;
-        _capaInteractivo = Layers.IndexOf(ES_Tags.Interactivo);
-        puzles_Desbloqueados = 0;
         puzlesRequeridos = PuzlesRequeridos();
         DesactivarPuzles();
         var orden = Orden();
@@ -82,32 +72,10 @@ public class PZ_Puerta_Final : IT_Interactivo
         puzle5?.SetActive(false);
     }
 
-    public bool PuzlesCompletos() => puzles_Desbloqueados >= puzlesRequeridos;
+    /// <summary>Counts one solved chain on the house's final door.</summary>
+    public static void Contar(string quien) => Contar(puerta_Final, quien);
 
-    public void SumarPuzle() => puzles_Desbloqueados++;
-
-    /// <summary>
-    /// Counts one solved chain on the house's final door. A house without one loses the count
-    /// with an error in the log, where a chain's count can be looked for.
-    /// </summary>
-    public static void Contar(string quien)
-    {
-        if (puerta_Final is { IsDestroyed: false } puerta)
-        {
-            puerta.SumarPuzle();
-            return;
-        }
-        Log.Error($"{quien} was solved, but the scene has no final door to count it on.");
-    }
-
-    protected override void Update()
-    {
-        bool completos = PuzlesCompletos();
-        VisibleParaMano = completos;
-        if (!completos) return;
-        if (_capaInteractivo >= 0) SceneObject.Layer = _capaInteractivo;
-        if (colliderPuerta != null && !colliderPuerta.Enabled) colliderPuerta.Enabled = true;
-    }
+    protected override void Update() => Alcanzar();
 
     /// <summary>
     /// Any action that reaches the door is a use, once. Refused until every chain counted: a key
