@@ -17,6 +17,9 @@ public static class HouseScene
     /// <summary>The player of the house last built.</summary>
     public static HousePlayer.Parts? Player { get; private set; }
 
+    /// <summary>The puzzle chains and final doors of the house last built.</summary>
+    public static HousePuzzles.Parts? Puzzles { get; private set; }
+
     public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
 
     public static IEnumerable<float> Build(Scene scene)
@@ -38,10 +41,12 @@ public static class HouseScene
         HouseItems.Build(Player.Player.Brazo);
         var mixer = HouseMixer.Build();
         HouseMixer.Route(mixer, Player, Current.Root);
+        Puzzles = HousePuzzles.Build(Current, Player, mixer.Master);
         Current.Root.AddComponent(new HouseAmbience { Plan = plan, Group = mixer.FindGroup(HouseMixer.Ambiente) });
         Intro();
         // The way out of the house: the ending, or the scene a death sends the run to.
         LoadingScreen.Build();
+        HousePuzzles.Wire(Puzzles, World.Current!);
         yield return 1f;
     }
 
