@@ -22,6 +22,9 @@ public static class HouseScene
     public static IEnumerable<float> Build(Scene scene)
     {
         TagsAndLayers.Register();
+        // Started on its own (a test, --scene), the house still speaks the saved language; after
+        // the boot scene the run's manager is already there and this one removes itself.
+        if (!ManagerIdioma.managerIdioma.IsAlive()) new SceneObject("Idioma").AddComponent<ManagerIdioma>();
         var plan = HouseLayout.Create();
         yield return 0.1f;
 
@@ -39,8 +42,10 @@ public static class HouseScene
         var mixer = HouseMixer.Build();
         HouseMixer.Route(mixer, Player, Current.Root);
         Current.Root.AddComponent(new HouseAmbience { Plan = plan, Group = mixer.FindGroup(HouseMixer.Ambiente) });
-        // The way out of the house: the ending, or the scene a death sends the run to.
-        LoadingScreen.Build();
+        // The way out of the house: the ending, the scene a death sends the run to, or the menu
+        // from the pause panel.
+        var loader = LoadingScreen.Build();
+        PausaContent.Construir(Player.Body.Entrada, Player.Body.Mirada, loader);
         yield return 1f;
     }
 
