@@ -34,6 +34,7 @@ public static class SceneTable
     static void RegisterDemos(SceneManager scenes)
     {
         UiDemoScene.Register(scenes);
+        NewsDemoScene.Register(scenes);
         scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
         FiguresDemoScene.Register(scenes);
         InteraccionDemoScene.Register(scenes);
