@@ -21,9 +21,13 @@ public class ManagerIdioma : Component
 
     bool Registrado => managerIdioma == this;
 
+    // The instance of the running world: one left behind by a world already closed (a test run,
+    // a restart) neither blocks a new one nor decides the language.
+    static ManagerIdioma? Vigente => managerIdioma.IsAlive() && managerIdioma!.World == World.Current ? managerIdioma : null;
+
     protected override void Awake()
     {
-        if (!managerIdioma.IsAlive())
+        if (Vigente == null)
         {
             managerIdioma = this;
             SceneObject.SurviveLoads();
@@ -60,7 +64,7 @@ public class ManagerIdioma : Component
     /// </summary>
     public static string Traducir(string texto)
     {
-        if (managerIdioma is not { idioma: LanguageCodes.English } || texto.Length == 0) return texto;
+        if (Vigente is not { idioma: LanguageCodes.English } || texto.Length == 0) return texto;
         return TextosIngles.Tabla.TryGetValue(texto, out var ingles) ? ingles : texto;
     }
 

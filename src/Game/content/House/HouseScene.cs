@@ -24,7 +24,7 @@ public static class HouseScene
         TagsAndLayers.Register();
         // Started on its own (a test, --scene), the house still speaks the saved language; after
         // the boot scene the run's manager is already there and this one removes itself.
-        if (!ManagerIdioma.managerIdioma.IsAlive()) new SceneObject("Idioma").AddComponent<ManagerIdioma>();
+        new SceneObject("Idioma").AddComponent<ManagerIdioma>();
         var plan = HouseLayout.Create();
         yield return 0.1f;
 
