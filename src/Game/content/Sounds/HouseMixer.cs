@@ -21,8 +21,8 @@ public static class HouseMixer
     public const string Interfaz = "Interfaz";
     public const string Jugador = "Jugador";
 
-    /// <summary>The one volume the escape (−80 dB) and the cassette (−20 dB) set.</summary>
-    public const string VolumenJuego = "VolumenJuego";
+    /// <summary>The one volume the escape (−80 dB) and the cassette (−20 dB) set: 20 bytes.</summary>
+    public const string VolumenJuego = "VolumenJuegoCompleto";
 
     /// <summary>Each group, the group it sits under, the name its volume is exposed as, and its level in dB.</summary>
     public static readonly (string Group, string? Parent, string Parameter, float Db)[] Groups =

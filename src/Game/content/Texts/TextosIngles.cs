@@ -26,6 +26,15 @@ public static class TextosIngles
         ["Maleta"] = "Suitcase",
         ["Botella vacia"] = "Empty bottle",
         ["Lata vacia"] = "Empty can",
+        // The puzzle chains.
+        [PuzzleTexts.CajaFuerte] = "Safe",
+        [PuzzleTexts.Codigo] = "Note with a code",
+        [PuzzleTexts.BotonDiamante] = "Diamond button",
+        [PuzzleTexts.PuertaPrincipal] = "Front door",
+        [PuzzleTexts.Celular] = "Mobile phone",
+        [PuzzleTexts.Telefono] = "Telephone",
+        [PuzzleTexts.PistaCajaFuerte] = "I need the code to open the safe.",
+        [PuzzleTexts.PistaPuertaDiamante] = "There is a diamond-shaped hollow in the door.",
         // The items room and the interaction demo.
         ["Trastero"] = "Storeroom",
         ["Botella"] = "Bottle",
