@@ -17,6 +17,9 @@ public static class HouseScene
     /// <summary>The player of the house last built.</summary>
     public static HousePlayer.Parts? Player { get; private set; }
 
+    /// <summary>The enemy of the house last built.</summary>
+    public static EnemyRig.Parts? Enemy { get; private set; }
+
     public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
 
     public static IEnumerable<float> Build(Scene scene)
@@ -35,10 +38,13 @@ public static class HouseScene
         yield return 0.9f;
 
         Player = HousePlayer.Build(Current, desktop: true);
+        Enemy = HouseEnemy.Build(Current, Player.Player.Objeto);
         HouseItems.Build(Player.Player.Brazo);
         Current.Root.AddComponent(new HouseAmbience { Plan = plan });
         // The way out of the house: the ending, or the scene a death sends the run to.
         LoadingScreen.Build();
+        // The house lets the enemy loose as soon as it stands: the first patrol follows 5 s later.
+        Enemy.Enemigo.ComenzarEnemigo();
         yield return 1f;
     }
 

@@ -28,6 +28,10 @@ public static class TagsAndLayers
     public const string Hueso = "Hueso";
     public const string Candado = "Candado";
     public const string BloquearDron = "BloquearDron";
+    /// <summary>Where the enemy is put back after a catch.</summary>
+    public const string PuntoAparicion = "SpawnPoint";
+    /// <summary>The points of the enemy's patrol.</summary>
+    public const string PuntoPatrulla = "PuntoDePatrulla";
 
     /// <summary>Layer of a model while it is inspected, so a camera of its own can draw it over the room.</summary>
     public const string Inspeccion = "Inspeccion";
