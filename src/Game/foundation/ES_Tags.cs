@@ -28,4 +28,7 @@ public static class ES_Tags
     public static readonly string Candado = TagsAndLayers.Candado;
     public static readonly string BloquearDron = TagsAndLayers.BloquearDron;
     public static readonly string Inspeccion = TagsAndLayers.Inspeccion;
+    public static readonly string PuntoSpawn = TagsAndLayers.PuntoSpawn;
+    public static readonly string PuntosRecorrido = TagsAndLayers.PuntosRecorrido;
+    public static readonly string PoolDeSustos = TagsAndLayers.PoolDeSustos;
 }

@@ -235,10 +235,10 @@ public sealed class EN_EnemigoTests
     public void AHiddenOrUnseenPlayerWithinReachIsNotCaught()
     {
         using var e = new EscenaEnemigo(enemigo: new Vector3(4f, 0f, 3f), rumbo: 90f, jugador: EscenaEnemigo.DePie(5f, 3f),
-            antes: escena => escena.Jugador.Escondido = true);
+            antes: escena => escena.Jugador.Congelar(JG_Jugador.Congelador.Escondite));
         e.Pasos(10);
         Assert.False(e.Enemigo._atacando);
-        e.Jugador.Escondido = false;
+        e.Jugador.Descongelar(JG_Jugador.Congelador.Escondite);
         e.Vision._perderDeVista = true;
         e.Pasos(10);
         Assert.False(e.Enemigo._atacando);
@@ -278,14 +278,14 @@ public sealed class EN_EnemigoTests
     public void MissingContentIsLoggedOnceAndTheEnemyStaysWhereItIs()
     {
         using var e = new EscenaEnemigo(enemigo: new Vector3(4f, 0f, 3f), jugador: EscenaEnemigo.DePie(5f, 3f), sinPuntos: true);
-        Assert.Single(e.Errores, m => m.Contains(TagsAndLayers.PuntoAparicion));
+        Assert.Single(e.Errores, m => m.Contains(TagsAndLayers.PuntoSpawn));
         Assert.True(e.Enemigo._atacando);
         e.Segundos(8f);
         // Caught with no spawn point: it stays where it caught; with no patrol points it patrols on the spot.
         Assert.Equal(new Vector3(4f, 0f, 3f), e.Enemigo.Transform.Position, new PuntoCercano(0.3f));
         e.Segundos(10f);
         Assert.Equal(new Vector3(4f, 0f, 3f), e.Enemigo.Transform.Position, new PuntoCercano(0.3f));
-        Assert.Single(e.Errores, m => m.Contains(TagsAndLayers.PuntoPatrulla));
+        Assert.Single(e.Errores, m => m.Contains(TagsAndLayers.PuntosRecorrido));
         Assert.Equal(e.Rig.Recorrido.Transform.Position, e.Rig.Recorrido.PuntoMasLejano(new Vector3(5, 0, 5)));
     }
 

@@ -80,10 +80,10 @@ public sealed class EscenaEnemigo : IDisposable
 
         if (!sinPuntos)
         {
-            Punto(TagsAndLayers.PuntoPatrulla, new Vector3(2f, 0f, 4.5f));
-            Punto(TagsAndLayers.PuntoPatrulla, new Vector3(10f, 0f, 4.5f));
+            Punto(TagsAndLayers.PuntosRecorrido, new Vector3(2f, 0f, 4.5f));
+            Punto(TagsAndLayers.PuntosRecorrido, new Vector3(10f, 0f, 4.5f));
         }
-        Aparicion = sinPuntos ? new SceneObject("sin aparición") : Punto(TagsAndLayers.PuntoAparicion, new Vector3(1f, 0f, 1f));
+        Aparicion = sinPuntos ? new SceneObject("sin aparición") : Punto(TagsAndLayers.PuntoSpawn, new Vector3(1f, 0f, 1f));
 
         Rig = EnemyRig.Build(enemigo ?? new Vector3(3f, 0f, 3f), rumbo, Jugador, tipo);
         Vision._ignorarJugador = false;

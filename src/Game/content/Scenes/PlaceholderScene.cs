@@ -11,7 +11,7 @@ namespace Encierro.Content;
 /// </summary>
 public static class PlaceholderScene
 {
-    public const string Name = SceneNames.Placeholder;
+    public const string Name = SceneNames.Menu;
 
     static readonly Vector2 Reference = new(1280f, 720f);
     static readonly Color Ink = new(0.86f, 0.82f, 0.76f);

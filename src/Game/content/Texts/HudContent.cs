@@ -110,11 +110,29 @@ public static class HudContent
             var imagen = rect.SceneObject.AddComponent(new Image { Sprite = icono, Color = new Color(1f, 1f, 1f, 0.9f) });
             boton.accion = accion;
             boton.etiquetaTecla = Tecla(rect, accion);
+            boton.tecla = ControlKeys.TeclaPropia(accion);
             rect.SceneObject.AddComponent(boton);
             botones.Add(boton);
             if (enTabla) entradas.Add(new Boton { nombreBoton = boton.GetType().Name, boton = imagen, accion = accion });
             return imagen;
         }
+    }
+
+    /// <summary>
+    /// Puts the body's touch controls under their actions in the HUD's table, so an action set
+    /// hides the joystick, the look pad and the crouch button as it hides the buttons (the drone's
+    /// arrows take the joystick's corner). They are always lit: hiding leaves their images on.
+    /// </summary>
+    public static void AgregarControles(Hud hud, FirstPersonRig.Controles controles)
+    {
+        var entradas = new List<Boton>(hud.Canvas.botones);
+        Entrada(controles.Joystick, Accion.Moverse);
+        Entrada(controles.Lookpad, Accion.MirarAlrededor);
+        Entrada(controles.Agacharse, Accion.Agacharse);
+        hud.Canvas.botones = entradas.ToArray();
+
+        void Entrada(Component control, Accion accion)
+            => entradas.Add(new Boton { nombreBoton = control.GetType().Name, boton = control.GetComponent<Image>(), accion = accion, desactivarImagen = false });
     }
 
     // The desktop key that does the same, in the button's top-right corner.

@@ -28,10 +28,14 @@ public static class TagsAndLayers
     public const string Hueso = "Hueso";
     public const string Candado = "Candado";
     public const string BloquearDron = "BloquearDron";
-    /// <summary>Where the enemy is put back after a catch.</summary>
-    public const string PuntoAparicion = "SpawnPoint";
-    /// <summary>The points of the enemy's patrol.</summary>
-    public const string PuntoPatrulla = "PuntoDePatrulla";
+
+    // Tags the scenes give to places and pools that components find by tag when they start.
+    /// <summary>Where the enemy stands again after a catch or a knock-out.</summary>
+    public const string PuntoSpawn = "PuntoSpawn";
+    /// <summary>The points of the enemy's patrol route, every one of them in the scene.</summary>
+    public const string PuntosRecorrido = "PuntosRecorrido";
+    /// <summary>The one object that holds the scene's random screamers.</summary>
+    public const string PoolDeSustos = "PoolDeSustos";
 
     /// <summary>Layer of a model while it is inspected, so a camera of its own can draw it over the room.</summary>
     public const string Inspeccion = "Inspeccion";

@@ -51,7 +51,7 @@ public partial class EN_Enemigo : Component, ITriggerHandler
     public float velocidad_Persecucion;
     /// <summary>Where the enemy is put after a catch; looked up again by its tag at every catch.</summary>
     public SceneObject? SpawnPoint;
-    public string etiquetaAparicion = TagsAndLayers.PuntoAparicion;
+    public string etiquetaAparicion = TagsAndLayers.PuntoSpawn;
 
     /// <summary>A catch is running: state switches, destinations and further catches wait.</summary>
     public bool _atacando;

@@ -17,7 +17,7 @@ public class EN_Recorrido : Component
     const float EsperaAplicar = 2f;
 
     public SceneObject[] puntosRecorrido = Array.Empty<SceneObject>();
-    public string etiquetaPunto = TagsAndLayers.PuntoPatrulla;
+    public string etiquetaPunto = TagsAndLayers.PuntosRecorrido;
 
     SceneObject[] puntosActivos = Array.Empty<SceneObject>();
     bool preferenciaAplicada;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Encierro.Content;
 using Engine;
 
 namespace Encierro;
@@ -8,6 +9,7 @@ namespace Encierro;
 /// drone comes into range. It changes neither the enemy's state nor its destination. While the
 /// drone is near, the enemy's sounds are not muffled: the drone's camera is the player's ears then.
 /// </summary>
+[UpdateOrder(UpdateOrders.SentidosEnemigo)]
 public class EN_Sensor : Component
 {
     public EN_Enemigo? enemigo;

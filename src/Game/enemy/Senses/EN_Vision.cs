@@ -1,4 +1,5 @@
 using System.Numerics;
+using Encierro.Content;
 using Engine;
 
 namespace Encierro;
@@ -9,6 +10,7 @@ namespace Encierro;
 /// catch needs it). A player once seen stays seen while he is outside the cone; he is lost only
 /// when, inside the cone, the line is blocked, he hides, or sight of him is switched off.
 /// </summary>
+[UpdateOrder(UpdateOrders.SentidosEnemigo)]
 public class EN_Vision : Component
 {
     public EN_Enemigo? enemigo;

@@ -20,7 +20,10 @@ public class FP_Controller : Component, IControllerHitHandler
     // step is a contact, so walking downstairs stays quiet.
     const float DistanciaCaida = 2f;
 
-    /// <summary>Master switch: cleared to freeze the body in place (inspection, hiding place).</summary>
+    /// <summary>
+    /// The body's own master switch, for a rig without a player. The game's parts never clear it:
+    /// they hold the player still through <see cref="JG_Jugador.Congelar"/>, which owns the freezes.
+    /// </summary>
     public bool canControl = true;
     public float gravity = 20f;
     public float walkSpeed = 6f;
