@@ -52,7 +52,7 @@ public sealed class EscenaEnemigo : IDisposable
             estado.FijarDificultad(dificultad.Value);
         }
         Escena = new SceneObject("escena").AddComponent(new ES_EstadoEscena { vidas = 3 });
-        new SceneObject("sonidos").AddComponent<Sonidos>();
+        var sonidos = new SceneObject("sonidos").AddComponent<Sonidos>();
 
         var nav = new NavBuildInput();
         Caja(nav, new Vector3(8, -0.1f, 3), new Vector3(16, 0.2f, 6), suelo: true);
@@ -85,11 +85,11 @@ public sealed class EscenaEnemigo : IDisposable
         }
         Aparicion = sinPuntos ? new SceneObject("sin aparición") : Punto(TagsAndLayers.PuntoSpawn, new Vector3(1f, 0f, 1f));
 
-        Rig = EnemyRig.Build(enemigo ?? new Vector3(3f, 0f, 3f), rumbo, Jugador, tipo);
+        Rig = EnemyRig.Build(enemigo ?? new Vector3(3f, 0f, 3f), rumbo, Jugador, tipo, sonidos);
         Vision._ignorarJugador = false;
         antes?.Invoke(this);
-        World.Step(Dt);
         if (iniciar) Enemigo.ComenzarEnemigo();
+        World.Step(Dt);
     }
 
     void AlRegistrar(LogLevel nivel, string mensaje)

@@ -10,10 +10,10 @@ public static class HouseEnemy
 {
     public const string Spawn = "AparicionEnemigo";
 
-    public static EnemyRig.Parts Build(HouseObjects house, JG_Jugador player)
+    public static EnemyRig.Parts Build(HouseObjects house, HousePlayer.Parts player)
     {
         var spawn = house.Plan.Place(Spawn);
-        var enemy = EnemyRig.Build(spawn.Position, spawn.Yaw, player, house.EnemyAgentType);
+        var enemy = EnemyRig.Build(spawn.Position, spawn.Yaw, player.Player.Objeto, house.EnemyAgentType, player.Sounds);
         enemy.Enemigo.ChaseSpeed = EnemyTuning.ChaseSpeed;
         enemy.Vision._ignorarJugador = false;
         return enemy;

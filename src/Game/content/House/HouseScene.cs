@@ -38,7 +38,7 @@ public static class HouseScene
         yield return 0.9f;
 
         Player = HousePlayer.Build(Current, desktop: true);
-        Enemy = HouseEnemy.Build(Current, Player.Player.Objeto);
+        Enemy = HouseEnemy.Build(Current, Player);
         HouseItems.Build(Player.Player.Brazo);
         Current.Root.AddComponent(new HouseAmbience { Plan = plan });
         // The way out of the house: the ending, or the scene a death sends the run to.

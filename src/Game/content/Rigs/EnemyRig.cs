@@ -36,8 +36,11 @@ public static class EnemyRig
         public SceneObject Objeto => Enemigo.SceneObject;
     }
 
-    /// <summary>Builds the enemy standing at a point (under parent, if given) for a player, on the mesh of an agent type.</summary>
-    public static Parts Build(Vector3 position, float yaw, JG_Jugador jugador, int agentType, Transform? parent = null)
+    /// <summary>
+    /// Builds the enemy standing at a point (under parent, if given) for a player, on the mesh of an
+    /// agent type; the scene's sound registry is given the chase music.
+    /// </summary>
+    public static Parts Build(Vector3 position, float yaw, JG_Jugador jugador, int agentType, Sonidos? sonidos, Transform? parent = null)
     {
         var root = new SceneObject("Enemigo", parent) { Tag = TagsAndLayers.Enemigo, Layer = Layers.IgnoreRaycast };
         root.Transform.SetPositionAndRotation(position, Rot.Euler(0, yaw, 0));
@@ -75,6 +78,7 @@ public static class EnemyRig
         var voice = Source(figure.Head.SceneObject, "Voz", minDistance: 2f, maxDistance: 30f);
         var steps = Source(root, "Pasos", minDistance: 1.5f, maxDistance: 22f);
         var music = ChaseMusic();
+        if (sonidos != null) sonidos.musicaPersecucion = music;
         var voces = root.AddComponent(new EN_Voces
         {
             audioEnemigo = voice,
@@ -121,7 +125,7 @@ public static class EnemyRig
             MaxDistance = maxDistance,
         });
 
-    /// <summary>The chase music, flat, its three versions; the scene's sound registry holds it.</summary>
+    /// <summary>The chase music, flat, its three versions.</summary>
     static MS_MusicaPersecucion ChaseMusic()
     {
         var obj = new SceneObject("Música persecución");
@@ -131,7 +135,6 @@ public static class EnemyRig
             audioSource = source,
             versiones = SoundLibrary.Group("persecucion"),
         });
-        if (Sonidos.sonidos is { IsDestroyed: false } sonidos) sonidos.musicaPersecucion = music;
         return music;
     }
 

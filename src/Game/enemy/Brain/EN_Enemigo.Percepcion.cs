@@ -7,8 +7,12 @@ namespace Encierro;
 // goes to the agent, and a close, plainly seen player is caught. And the one hearing entry.
 public partial class EN_Enemigo
 {
+    // Until the start entry the enemy has no tuning and no path to test with: it stands and waits.
+    bool Iniciado => rutaCalculada != null;
+
     protected override void Update()
     {
+        if (!Iniciado) return;
         ActualizarPercepcion();
         ActualizarDestino();
         ComprobarAtaque();
@@ -54,6 +58,7 @@ public partial class EN_Enemigo
     /// </summary>
     public virtual void EscucharSonido(Vector3 posicion, EventoEspecial evento)
     {
+        if (!Iniciado) return;
         var punto = ES_Utilidades.PuntoEnSuelo(posicion, true) ?? Transform.Position;
         if (EstaCerca(punto) || !RutaCompleta(punto)) return;
         if (estado == Estado.Persecucion)

@@ -230,8 +230,7 @@ public partial class EN_Enemigo : Component, ITriggerHandler
     /// <summary>True unless the path there is partial (a locked door, a floor the mesh does not join); an invalid path counts as complete.</summary>
     bool RutaCompleta(Vector3 punto)
     {
-        if (agente == null) return true;
-        rutaCalculada ??= new NavPath();
+        if (agente == null || rutaCalculada == null) return true;
         agente.CalculatePath(punto, rutaCalculada);
         return rutaCalculada.Status != NavPathStatus.Partial;
     }

@@ -49,17 +49,21 @@ public class EN_Voces : Component
     public void ReproducirVoz(bool forzarVoz, float probabilidad)
     {
         if (probabilidad > 100f) Log.Error($"{this}: {EnemyTexts.ErrorProbabilidad} ({probabilidad})");
-        Reproducir(forzarVoz, probabilidad, VocesDelIdioma().DeEvento(evento) is { Length: > 0 } especiales ? especiales : null);
+        var especiales = VocesDelIdioma().DeEvento(evento);
+        if (Reproducir(forzarVoz, probabilidad, especiales.Length > 0 ? especiales : null)) evento = EN_Enemigo.EventoEspecial.Nulo;
     }
 
-    /// <summary>The idle line, due some seconds after the last one: the current action's, unless a line is playing.</summary>
+    /// <summary>
+    /// The idle line, due some seconds after the last one: the current action's, unless a line is
+    /// playing. A pending special event waits for a line that is asked for.
+    /// </summary>
     void VozEnReposo() => Reproducir(false, 100f, null);
 
-    void Reproducir(bool forzar, float probabilidad, EN_Voces_Grupo[]? grupos)
+    bool Reproducir(bool forzar, float probabilidad, EN_Voces_Grupo[]? grupos)
     {
-        if (!forzar && audioEnemigo != null && audioEnemigo.IsPlaying) return;
-        if (enemigo != null && enemigo._neutralizado) return;
-        if (probabilidad < sorteo()) return;
+        if (!forzar && audioEnemigo != null && audioEnemigo.IsPlaying) return false;
+        if (enemigo != null && enemigo._neutralizado) return false;
+        if (probabilidad < sorteo()) return false;
         CancelInvoke(nameof(VozEnReposo));
 
         grupos ??= VocesDelIdioma().DeAccion(accion);
@@ -72,8 +76,8 @@ public class EN_Voces : Component
                 audioEnemigo.Play();
             }
         }
-        evento = EN_Enemigo.EventoEspecial.Nulo;
         Invoke(nameof(VozEnReposo), Rand.Range(tiempoMinimo, tiempoMaximo));
+        return true;
     }
 
     /// <summary>Wants the chase music or not; the first want after silence starts the next version.</summary>
