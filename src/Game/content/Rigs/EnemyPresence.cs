@@ -38,10 +38,26 @@ public sealed class EnemyPresence : Component
         if (Pasos != null) Pasos.Pitch = TonoPaso;
     }
 
+    /// <summary>
+    /// Beyond this the house's fog has swallowed the figure (under a tenth of it shows): its body
+    /// stops moving its bones until the player comes nearer.
+    /// </summary>
+    const float DistanciaAnimada = 20f;
+
     protected override void Update()
     {
         ContarPasos();
         AbrirMandibula();
+        AnimarSiSeVe();
+    }
+
+    void AnimarSiSeVe()
+    {
+        if (Figura == null || Enemigo?.jugador == null) return;
+        bool cerca = Vector3.DistanceSquared(Transform.Position, Enemigo.jugador.Transform.Position) < DistanciaAnimada * DistanciaAnimada;
+        if (Figura.Body.Enabled == cerca) return;
+        Figura.Body.Enabled = cerca;
+        Figura.Jaw.Enabled = cerca;
     }
 
     void ContarPasos()

@@ -16,7 +16,6 @@ public static class EnemyRig
     /// <summary>The player's chest, above the centre of his capsule.</summary>
     public static readonly Vector3 PechoJugador = new(0, 0.45f, 0);
 
-    const float RadioCuerpo = 0.3f;
     const float AlturaCuerpo = 1.85f;
     /// <summary>The trigger reaches a little ahead of the body, so a door is felt before the body is in its leaf.</summary>
     const float RadioTacto = 0.6f;
@@ -46,8 +45,9 @@ public static class EnemyRig
         root.Transform.SetPositionAndRotation(position, Rot.Euler(0, yaw, 0));
         var figure = HumanoidFigure.Build("Figura", Vector3.Zero, root.Transform);
 
+        // Only the trigger: the catch comes at 2.4 m, so the player never reaches the body, and a
+        // solid capsule would cost a moving body's contacts every step for nothing.
         root.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
-        root.AddComponent(new CapsuleCollider { Radius = RadioCuerpo, Height = AlturaCuerpo, Center = new Vector3(0, AlturaCuerpo / 2f, 0) });
         root.AddComponent(new CapsuleCollider { Radius = RadioTacto, Height = AlturaCuerpo, Center = new Vector3(0, AlturaCuerpo / 2f, 0), IsTrigger = true });
 
         var agent = root.AddComponent(new NavAgent
