@@ -4,8 +4,8 @@ using Encierro.Content;
 namespace Encierro.Tests.Foundation;
 
 /// <summary>
-/// The configured texts have fixed byte widths (the files and screens of the older program
-/// were made for them); a text edited to another width is caught here.
+/// The configured texts have fixed byte widths (the fixed save format and the screens are made
+/// for them); a text edited to another width is caught here.
 /// </summary>
 public class ConfigurationTextTests
 {

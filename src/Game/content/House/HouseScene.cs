@@ -40,12 +40,26 @@ public static class HouseScene
         Player = HousePlayer.Build(Current, desktop: true);
         Enemy = HouseEnemy.Build(Current, Player);
         HouseItems.Build(Player.Player.Brazo);
-        Current.Root.AddComponent(new HouseAmbience { Plan = plan });
+        var mixer = HouseMixer.Build();
+        HouseMixer.Route(mixer, Player, Current.Root);
+        Current.Root.AddComponent(new HouseAmbience { Plan = plan, Group = mixer.FindGroup(HouseMixer.Ambiente) });
+        Intro();
         // The way out of the house: the ending, or the scene a death sends the run to.
         LoadingScreen.Build();
         // The house lets the enemy loose as soon as it stands: the first patrol follows 5 s later.
         Enemy.Enemigo.ComenzarEnemigo();
         yield return 1f;
+    }
+
+    /// <summary>Over the HUD, under the loading screen.</summary>
+    const int IntroSortOrder = 900;
+
+    /// <summary>The first second in the house: black, and the sting where the player stands.</summary>
+    static void Intro()
+    {
+        var canvas = new SceneObject("Entrada").AddComponent(new Canvas { SortOrder = IntroSortOrder, ReferenceResolution = new Vector2(1280f, 720f) });
+        var black = RectTransform.Create("Negro", canvas.RectTransform).Fill().SceneObject.AddComponent(new Image { Color = Color.Black, RaycastTarget = false });
+        canvas.SceneObject.AddComponent(new UI_Iniciar_Escena_Juego { fondoNegro = black });
     }
 
     /// <summary>The night beyond the windows.</summary>

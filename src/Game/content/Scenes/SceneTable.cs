@@ -23,7 +23,7 @@ public static class SceneTable
     static void RegisterGame(SceneManager scenes)
     {
         scenes.Register(BootScene.Name, BootScene.Build);
-        scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build);
+        MenuScene.Register(scenes);
         scenes.Register(SceneNames.Historia, StandInScene.Build("Aquí empezará la historia.", "The story will begin here."));
         HouseScene.Register(scenes);
         scenes.Register(SceneNames.Final, StandInScene.Build("Escapaste de la casa.", "You escaped the house."));
@@ -34,6 +34,7 @@ public static class SceneTable
     static void RegisterDemos(SceneManager scenes)
     {
         UiDemoScene.Register(scenes);
+        NewsDemoScene.Register(scenes);
         scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
         FiguresDemoScene.Register(scenes);
         InteraccionDemoScene.Register(scenes);
