@@ -20,6 +20,9 @@ public static class HouseScene
     /// <summary>The enemy of the house last built.</summary>
     public static EnemyRig.Parts? Enemy { get; private set; }
 
+    /// <summary>The puzzle chains and final doors of the house last built.</summary>
+    public static HousePuzzles.Parts? Puzzles { get; private set; }
+
     public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
 
     public static IEnumerable<float> Build(Scene scene)
@@ -42,10 +45,13 @@ public static class HouseScene
         HouseItems.Build(Player.Player.Brazo);
         var mixer = HouseMixer.Build();
         HouseMixer.Route(mixer, Player, Current.Root);
+        HouseMixer.Route(mixer, Enemy);
+        Puzzles = HousePuzzles.Build(Current, Player, mixer.Master);
         Current.Root.AddComponent(new HouseAmbience { Plan = plan, Group = mixer.FindGroup(HouseMixer.Ambiente) });
         Intro();
         // The way out of the house: the ending, or the scene a death sends the run to.
         LoadingScreen.Build();
+        HousePuzzles.Wire(Puzzles, World.Current!);
         // The house lets the enemy loose as soon as it stands: the first patrol follows 5 s later.
         Enemy.Enemigo.ComenzarEnemigo();
         yield return 1f;
