@@ -67,12 +67,24 @@ public class HouseSceneTests : IClassFixture<HouseWorld>
     }
 
     [Fact]
-    public void The_house_draws_in_one_mesh_per_room_and_look()
+    public void The_house_draws_in_a_few_pieces_per_room_and_look_each_in_its_room()
     {
         var renderers = _house.World.FindAll<MeshRenderer>();
-        int rooms = _house.Plan.Rooms.Count + 1;
-        Assert.InRange(_house.House.Renderers.Count, rooms, rooms * Enum.GetValues<HouseSurface>().Length);
-        foreach (var r in _house.House.Renderers) Assert.True(r.GetComponent<MeshRenderer>()!.Mesh!.VertexCount > 0);
+        // Merged by room, look and square of floor: boxes share draws, and no floor is drawn in one piece wider than a lamp's pool.
+        int drawnBoxes = _house.House.Boxes.Count(b => b.Renders);
+        Assert.InRange(_house.House.Renderers.Count, _house.Plan.Rooms.Count + 1, drawnBoxes * 3 / 4);
+        var floors = _house.House.Renderers.Select(o => o.GetComponent<MeshRenderer>()!).Where(r => r.SharedMaterial!.Name.Contains("Moqueta") && r.Bounds.Size.Y <= HousePlan.SlabThickness + 0.01f).ToList();
+        Assert.NotEmpty(floors);
+        Assert.All(floors, r => Assert.True(r.Bounds.Size.X <= 2.6f && r.Bounds.Size.Z <= 2.6f, $"{r.Name} is {r.Bounds.Size}"));
+        var zones = _house.House.Zones;
+        foreach (var obj in _house.House.Renderers)
+        {
+            var r = obj.GetComponent<MeshRenderer>()!;
+            Assert.True(r.Mesh!.VertexCount > 0);
+            Assert.True(r.Zone >= 0, $"{obj.Name} is in no room");
+            var room = zones.Plan.ZoneName(r.Zone);
+            if (room != HouseZones.Garden) Assert.StartsWith(room + "_", obj.Name);
+        }
         // Door leaves, knobs and drawer fronts share a handful of meshes and materials: they draw instanced.
         var loose = renderers.Where(r => IsUnder(r.Transform, _house.House.Root.Transform) && !_house.House.Renderers.Contains(r.SceneObject)).ToList();
         Assert.True(loose.Select(r => (r.Mesh, r.SharedMaterial)).Distinct().Count() <= 12);

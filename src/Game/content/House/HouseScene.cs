@@ -17,6 +17,9 @@ public static class HouseScene
     /// <summary>The player of the house last built.</summary>
     public static HousePlayer.Parts? Player { get; private set; }
 
+    /// <summary>The enemy of the house last built.</summary>
+    public static EnemyRig.Parts? Enemy { get; private set; }
+
     /// <summary>The puzzle chains and final doors of the house last built.</summary>
     public static HousePuzzles.Parts? Puzzles { get; private set; }
 
@@ -41,9 +44,11 @@ public static class HouseScene
         yield return 0.9f;
 
         Player = HousePlayer.Build(Current, desktop: true);
+        Enemy = HouseEnemy.Build(Current, Player);
         HouseItems.Build(Player.Player.Brazo);
         var mixer = HouseMixer.Build();
         HouseMixer.Route(mixer, Player, Current.Root);
+        HouseMixer.Route(mixer, Enemy);
         Puzzles = HousePuzzles.Build(Current, Player, mixer.Master);
         Current.Root.AddComponent(new HouseAmbience { Plan = plan, Group = mixer.FindGroup(HouseMixer.Ambiente) });
         Intro();
@@ -52,6 +57,8 @@ public static class HouseScene
         var loader = LoadingScreen.Build();
         PausaContent.Construir(Player.Body.Entrada, Player.Body.Mirada, loader);
         HousePuzzles.Wire(Puzzles, World.Current!);
+        // The house lets the enemy loose as soon as it stands: the first patrol follows 5 s later.
+        Enemy.Enemigo.ComenzarEnemigo();
         yield return 1f;
     }
 
