@@ -43,7 +43,8 @@ public class RetroWindowTests
                 bare = RetroEffectsRig.Attach(camera, ScreenEffect.None, scanLines: false);
             });
             Assert.True(World.Scenes.Load(house ? HouseScene.Name : "bare"));
-            World.StepFrames(3);
+            // Past the black first moments of the house.
+            World.StepSeconds(2.5f);
             Effects = house ? HouseScene.Player!.Retro : bare!;
             // Still: the same frame drawn three ways.
             Engine.Time.TimeScale = 0f;
