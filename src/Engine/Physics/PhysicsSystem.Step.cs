@@ -19,7 +19,12 @@ public sealed partial class PhysicsSystem
         PrepareBodies(deltaTime);
         for (int i = 0; i < _joints.Count; i++) _joints[i].PrepareStep(this, deltaTime);
 
-        if (NeedsSolving()) _jitter.Step(deltaTime, false);
+        if (NeedsSolving())
+        {
+            SolvedSteps++;
+            SetIterations();
+            _jitter.Step(deltaTime, false);
+        }
 
         WriteBack();
         _contacts.Collect(StepCount);
@@ -30,7 +35,9 @@ public sealed partial class PhysicsSystem
 
     /// <summary>
     /// Whether this step has anything for the solver: a body that forces move and is awake, something
-    /// moving by velocity, or a walking or kinematic body close to one that sleeps. A house where
+    /// moving by velocity, a joint with an awake end, or a walking or kinematic body close to one that
+    /// sleeps (a passive body never counts: a bone the animation carries is inside its figure's capsule,
+    /// which wakes what it comes near). A house where
     /// everything rests and only the player walks skips the solver's fixed cost, which is most of a
     /// step's.
     /// </summary>
@@ -41,11 +48,13 @@ public sealed partial class PhysicsSystem
             _disturbed = false;
             return true;
         }
-        if (_joints.Count > 0) return true;
+        for (int i = 0; i < _joints.Count; i++)
+            if (_joints[i].NeedsSolving) return true;
         foreach (RigidBody j in _jitter.RigidBodies.Active)
         {
             if (j.MotionType == MotionType.Dynamic) return true;
             if (!JitterMath.IsZero(j.Velocity) || !JitterMath.IsZero(j.AngularVelocity)) return true;
+            if (j.Tag is PhysicsBody { Rigidbody.Passive: true }) continue;
             if (j.Tag is PhysicsBody body && NearSleepingBody(body)) return true;
         }
         return false;
@@ -71,6 +80,19 @@ public sealed partial class PhysicsSystem
 
     // How close a walking or kinematic body comes to a sleeping one before the solver wakes for it.
     const float NearMargin = 0.1f;
+
+    // A falling ragdoll hangs a 25 kg trunk on limbs a third of its weight: at Jitter2's six
+    // iterations the trunk landing presses a thigh 5 cm into the floor for a few frames. Only steps
+    // with a ragdoll in the air pay for the extra ones.
+    static readonly (int Solver, int Relaxation) PlainIterations = (6, 4), RagdollIterations = (12, 4);
+
+    void SetIterations()
+    {
+        var wanted = PlainIterations;
+        for (int i = 0; i < _joints.Count; i++)
+            if (_joints[i] is CharacterJoint { NeedsSolving: true }) { wanted = RagdollIterations; break; }
+        if (_jitter.SolverIterations != wanted) _jitter.SolverIterations = wanted;
+    }
 
     void OnPreSubStep(TimeStep step)
     {

@@ -68,6 +68,9 @@ public sealed partial class PhysicsSystem : EngineSystem
     /// <summary>Physics steps run so far.</summary>
     public long StepCount { get; private set; }
 
+    /// <summary>Steps in which the solver ran (the others had nothing awake to solve).</summary>
+    public long SolvedSteps { get; private set; }
+
     public Vector3 Gravity
     {
         get => _jitter.Gravity.ToV();
