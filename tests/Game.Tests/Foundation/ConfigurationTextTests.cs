@@ -4,8 +4,8 @@ using Encierro.Content;
 namespace Encierro.Tests.Foundation;
 
 /// <summary>
-/// The configured texts have fixed byte widths (the files and screens of the older program
-/// were made for them); a text edited to another width is caught here.
+/// The configured texts have fixed byte widths (the fixed save format and the screens are made
+/// for them); a text edited to another width is caught here.
 /// </summary>
 public class ConfigurationTextTests
 {
@@ -28,6 +28,15 @@ public class ConfigurationTextTests
         { "Spanish code", LanguageCodes.Spanish, 2 },
         { "interstitial placement", AdvertTexts.InterstitialPlacement, 20 },
         { "no-advert line", AdvertTexts.NoAdvertReady, 24 },
+        { "ending scene", SceneNames.Final, 11 },
+        { "catch cut-scene", SceneNames.EscenaMorir, 11 },
+        { "lives-run end scene", SceneNames.FinDeVidas, 10 },
+        { "game volume parameter", HouseMixer.VolumenJuego, 20 },
+        { "safe hint", PuzzleTexts.PistaCajaFuerte, 39 },
+        { "diamond door hint", PuzzleTexts.PistaPuertaDiamante, 54 },
+        { "puzzle door open state", FigureAnimatorNames.PuertaDestrabar, 9 },
+        { "spawn-point tag", ES_Tags.PuntoSpawn, 10 },
+        { "patrol-point tag", ES_Tags.PuntosRecorrido, 15 },
     };
 
     public static TheoryData<string, string, int> Tags => new()

@@ -24,6 +24,7 @@ public static class BootScene
         SkinCatalogue.Fill(state.AddComponent<ES_Datos_Contenido>());
         state.AddComponent<ES_EstadoJuego>();
         state.AddComponent<FrameRateManager>();
+        state.AddComponent<UI_AnuncioCasa>();
 
         new SceneObject("Idioma").AddComponent<ManagerIdioma>();
 

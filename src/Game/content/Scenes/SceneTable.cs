@@ -23,10 +23,10 @@ public static class SceneTable
     static void RegisterGame(SceneManager scenes)
     {
         scenes.Register(BootScene.Name, BootScene.Build);
-        scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build);
-        scenes.Register(SceneNames.Historia, StandInScene.Build("Aquí empezará la historia.", "The story will begin here."));
+        MenuScene.Register(scenes);
+        scenes.Register(SceneNames.Historia, _ => StoryScene.Build(SceneNames.House));
         HouseScene.Register(scenes);
-        scenes.Register(SceneNames.Final, StandInScene.Build("Escapaste de la casa.", "You escaped the house."));
+        scenes.Register(SceneNames.Final, _ => EndingScene.Build());
         scenes.Register(SceneNames.EscenaMorir, StandInScene.Build("Te atrapó.", "It caught you."));
         scenes.Register(SceneNames.FinDeVidas, StandInScene.Build("Fin del juego.", "Game over."));
     }
@@ -34,6 +34,7 @@ public static class SceneTable
     static void RegisterDemos(SceneManager scenes)
     {
         UiDemoScene.Register(scenes);
+        NewsDemoScene.Register(scenes);
         scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
         FiguresDemoScene.Register(scenes);
         CaidaDemoScene.Register(scenes);

@@ -135,14 +135,15 @@ public static class HudContent
             => entradas.Add(new Boton { nombreBoton = control.GetType().Name, boton = control.GetComponent<Image>(), accion = accion, desactivarImagen = false });
     }
 
-    // The desktop key that does the same, in the button's top-right corner.
+    // The desktop key that does the same, centred on the button's top-right corner: the icons are
+    // round, so the corner of their square is empty and the letter covers none of the icon.
     static Text? Tecla(RectTransform boton, Accion accion)
     {
         var key = ControlKeys.TeclaDe(accion);
         if (key == Key.None) return null;
         var texto = Texto("Tecla", boton, TamanoTecla, TextAnchor.MiddleCenter);
         texto.Value = ControlKeys.Etiqueta(key);
-        texto.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(72f, 32f));
+        texto.RectTransform.Place(new Vector2(1f, 1f), new Vector2(2f, 2f), new Vector2(72f, 32f));
         return texto;
     }
 
