@@ -38,6 +38,7 @@ public static class SceneTable
         NewsDemoScene.Register(scenes);
         scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
         FiguresDemoScene.Register(scenes);
+        CaidaDemoScene.Register(scenes);
         InteraccionDemoScene.Register(scenes);
         NavDemoScene.Register(scenes);
         TestRoomScene.Register(scenes);
