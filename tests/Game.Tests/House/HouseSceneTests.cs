@@ -115,4 +115,25 @@ public class HouseSceneTests : IClassFixture<HouseWorld>
         foreach (var (line, ok) in new[] { (a.MinX, a.MinX == b.MaxX), (a.MaxX, a.MaxX == b.MinX) })
             if (ok && MathF.Min(a.MaxZ, b.MaxZ) > MathF.Max(a.MinZ, b.MinZ)) yield return (false, line, MathF.Max(a.MinZ, b.MinZ), MathF.Min(a.MaxZ, b.MaxZ));
     }
+
+    // Every name and caption anything in the house shows has its English, hidden items included.
+    [Fact]
+    public void Every_name_and_caption_of_the_house_has_its_English()
+    {
+        var missing = new List<string>();
+        foreach (var thing in _house.World.FindAll<IT_Interactivo>(includeInactive: true))
+        {
+            string caption = thing switch
+            {
+                IT_Recogible r => r.observacion,
+                IT_SoloObservar s => s.observacion,
+                IT_PuertaBase d => d.observacion,
+                EJ_Observar o => o.observacion,
+                _ => "",
+            };
+            foreach (var text in new[] { thing.Nombre, caption })
+                if (text.Length > 0 && !TextosIngles.Tabla.ContainsKey(text)) missing.Add($"{thing.SceneObject.Name}: \"{text}\"");
+        }
+        Assert.True(missing.Count == 0, "no English for:\n" + string.Join("\n", missing.Distinct()));
+    }
 }

@@ -370,6 +370,8 @@ public static class HouseBuilder
             obj.Transform.SetPositionAndRotation(place.Position, place.Rotation);
             if (place.Kind == PlaceKind.BloqueoDron) obj.Tag = TagsAndLayers.BloquearDron;
             if (place.Kind == PlaceKind.Escala) obj.Tag = FirstPersonTexts.TagEscalera;
+            if (place.Kind == PlaceKind.PuntoPatrulla) obj.Tag = TagsAndLayers.PuntosRecorrido;
+            if (place.Kind == PlaceKind.AparicionEnemigo) obj.Tag = TagsAndLayers.PuntoSpawn;
             objects.AddPlace(place.Name, obj);
             if (place.Kind == PlaceKind.PosicionObjeto) ItemSpot(objects, place, obj);
             else if (place.Kind == PlaceKind.PosicionParaTirar) obj.AddComponent<OJ_Posicion_ParaTirar>();
