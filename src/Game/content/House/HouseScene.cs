@@ -39,6 +39,7 @@ public static class HouseScene
         var mixer = HouseMixer.Build();
         HouseMixer.Route(mixer, Player, Current.Root);
         Current.Root.AddComponent(new HouseAmbience { Plan = plan, Group = mixer.FindGroup(HouseMixer.Ambiente) });
+        HouseSkins.Build(Current);
         Intro();
         // The way out of the house: the ending, or the scene a death sends the run to.
         LoadingScreen.Build();

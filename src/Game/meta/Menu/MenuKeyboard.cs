@@ -58,7 +58,8 @@ public sealed class MenuKeyboard : Component
     protected override void Update()
     {
         var panel = PanelAbierto();
-        if (panel != _actual)
+        bool cambio = panel != _actual;
+        if (cambio)
         {
             Enfocar(-1);
             _actual = panel;
@@ -66,7 +67,8 @@ public sealed class MenuKeyboard : Component
         if (panel == null) return;
         if (Input.GetKeyDown(Key.Escape))
         {
-            panel.Back?.Invoke();
+            // A panel that closed itself on this Esc (the viewer does) must not take the one below with it.
+            if (!cambio) panel.Back?.Invoke();
             return;
         }
         SeguirAlPuntero(panel);
