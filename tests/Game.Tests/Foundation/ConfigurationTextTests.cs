@@ -28,6 +28,15 @@ public class ConfigurationTextTests
         { "Spanish code", LanguageCodes.Spanish, 2 },
         { "interstitial placement", AdvertTexts.InterstitialPlacement, 20 },
         { "no-advert line", AdvertTexts.NoAdvertReady, 24 },
+        { "ending scene", SceneNames.Final, 11 },
+        { "catch cut-scene", SceneNames.EscenaMorir, 11 },
+        { "lives-run end scene", SceneNames.FinDeVidas, 10 },
+        { "game volume parameter", HouseMixer.VolumenJuego, 20 },
+        { "safe hint", PuzzleTexts.PistaCajaFuerte, 39 },
+        { "diamond door hint", PuzzleTexts.PistaPuertaDiamante, 54 },
+        { "puzzle door open state", FigureAnimatorNames.PuertaDestrabar, 9 },
+        { "spawn-point tag", ES_Tags.PuntoSpawn, 10 },
+        { "patrol-point tag", ES_Tags.PuntosRecorrido, 15 },
     };
 
     public static TheoryData<string, string, int> Tags => new()

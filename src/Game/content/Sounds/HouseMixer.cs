@@ -21,8 +21,8 @@ public static class HouseMixer
     public const string Interfaz = "Interfaz";
     public const string Jugador = "Jugador";
 
-    /// <summary>The one volume the escape (−80 dB) and the cassette (−20 dB) set.</summary>
-    public const string VolumenJuego = "VolumenJuego";
+    /// <summary>The one volume the escape (−80 dB) and the cassette (−20 dB) set: 20 bytes.</summary>
+    public const string VolumenJuego = "VolumenJuegoCompleto";
 
     /// <summary>Each group, the group it sits under, the name its volume is exposed as, and its level in dB.</summary>
     public static readonly (string Group, string? Parent, string Parameter, float Db)[] Groups =
@@ -56,9 +56,17 @@ public static class HouseMixer
         Set(sounds.sonidoAmbiente, mixer, Ambiente);
         Set(sounds.vocesAmbiente, mixer, Ambiente);
         Set(sounds.sonidoFinal, mixer, Efectos);
+        Set(sounds.musicaPersecucion?.audioSource, mixer, Musica);
         Set(player.Player.Objeto.audioJugador, mixer, Jugador);
         player.SceneState.audioGlobal = mixer.FindGroup(Efectos);
         root.AddComponent(new HouseMixerRouting { Fallback = player.SceneState.audioGlobal });
+    }
+
+    /// <summary>The enemy's voice to its own group (so it can be ducked apart), its steps with the effects.</summary>
+    public static void Route(AudioMixer mixer, EnemyRig.Parts enemy)
+    {
+        Set(enemy.Voz, mixer, VocesEnemigo);
+        Set(enemy.Pasos, mixer, Efectos);
     }
 
     static void Set(AudioSource? source, AudioMixer mixer, string group)

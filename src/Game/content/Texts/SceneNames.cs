@@ -19,12 +19,12 @@ public static class SceneNames
     /// <summary>The house, where the game is played.</summary>
     public const string House = "Casa";
 
-    /// <summary>The escape's cut-scene, loaded by the final door.</summary>
-    public const string Final = "Final";
+    /// <summary>The escape's cut-scene, loaded by the final door: 11 bytes.</summary>
+    public const string Final = "EscenaFinal";
 
-    /// <summary>The catch's cut-scene, loaded in place of a respawn when the run has no lives to lose.</summary>
+    /// <summary>The catch's cut-scene, loaded in place of a respawn when the run has no lives to lose: 11 bytes.</summary>
     public const string EscenaMorir = "EscenaMorir";
 
-    /// <summary>The end screen of a run without lives, loaded when the catch's cut-scene ends.</summary>
+    /// <summary>The end screen of a run without lives, loaded when the catch's cut-scene ends: 10 bytes.</summary>
     public const string FinDeVidas = "FinDeVidas";
 }
