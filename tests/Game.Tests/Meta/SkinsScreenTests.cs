@@ -69,8 +69,9 @@ public class SkinsScreenTests : MenuWorld
         Assert.True(Tile(TipoSkin.Dron, 7).Desbloqueado);
         Assert.Equal(Color.White, Tile(TipoSkin.Dron, 7).Fondo!.Color);
 
-        // Closing the won skin gives the skins screen back.
+        // Closing the won skin gives the skins screen back (and only that: the skins screen stays open).
         Tap(Key.Escape);
+        Assert.True(menu.SkinsButton.Abierta);
         Assert.False(skins.Chest.Ocupado);
         Assert.Equal((1f, 1f), (menu.Title.Alpha, menu.Skins.Alpha));
         Assert.True(menu.Camera.SceneObject.ActiveSelf);

@@ -58,8 +58,9 @@ public sealed class MenuKeyboard : Component
     protected override void Update()
     {
         var panel = PanelAbierto();
-        bool cambio = panel != _actual;
-        if (cambio)
+        // The panel that had the keys shut itself this frame (the viewer does so on Esc itself).
+        bool cerradoAhora = _actual != null && panel != _actual && !_actual.IsOpen;
+        if (panel != _actual)
         {
             Enfocar(-1);
             _actual = panel;
@@ -67,8 +68,8 @@ public sealed class MenuKeyboard : Component
         if (panel == null) return;
         if (Input.GetKeyDown(Key.Escape))
         {
-            // A panel that closed itself on this Esc (the viewer does) must not take the one below with it.
-            if (!cambio) panel.Back?.Invoke();
+            // That Esc was the closed panel's: it must not take the one below with it.
+            if (!cerradoAhora) panel.Back?.Invoke();
             return;
         }
         SeguirAlPuntero(panel);
