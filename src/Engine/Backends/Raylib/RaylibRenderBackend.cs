@@ -228,7 +228,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         for (int i = 0; i < n; i++)
         {
             _lightPos[i] = lights[i].PositionRange;
-            _lightColor[i] = lights[i].ColorType;
+            _lightColor[i] = ShaderLightColor(lights[i].ColorType, lights[i].Spot.Y);
             _lightDir[i] = lights[i].Direction;
             _lightSpot[i] = lights[i].Spot;
         }
@@ -239,6 +239,10 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         fixed (Vector4* p = _lightDir) if (program.LightDir >= 0) Rlgl.SetUniform(program.LightDir, p, (int)ShaderUniformDataType.Vec4, n);
         fixed (Vector4* p = _lightSpot) if (program.LightSpot >= 0) Rlgl.SetUniform(program.LightSpot, p, (int)ShaderUniformDataType.Vec4, n);
     }
+
+    /// <summary>The lit shader takes a light's colour in linear light, times its intensity, with the type in alpha.</summary>
+    internal static Vector4 ShaderLightColor(Vector4 colorType, float intensity)
+        => new(colorType.X * colorType.X * intensity, colorType.Y * colorType.Y * intensity, colorType.Z * colorType.Z * intensity, colorType.W);
 
     static void SetVec3(int loc, Vector3 v)
     {

@@ -24,9 +24,9 @@ public static class SceneTable
     {
         scenes.Register(BootScene.Name, BootScene.Build);
         MenuScene.Register(scenes);
-        scenes.Register(SceneNames.Historia, StandInScene.Build("Aquí empezará la historia.", "The story will begin here."));
+        scenes.Register(SceneNames.Historia, _ => StoryScene.Build(SceneNames.House));
         HouseScene.Register(scenes);
-        scenes.Register(SceneNames.Final, StandInScene.Build("Escapaste de la casa.", "You escaped the house."));
+        scenes.Register(SceneNames.Final, _ => EndingScene.Build());
         scenes.Register(SceneNames.EscenaMorir, StandInScene.Build("Te atrapó.", "It caught you."));
         scenes.Register(SceneNames.FinDeVidas, StandInScene.Build("Fin del juego.", "Game over."));
     }
