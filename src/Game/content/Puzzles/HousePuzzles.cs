@@ -25,22 +25,16 @@ public static class HousePuzzles
         public required Chain1Content.Parts Chain1;
     }
 
-    public static Parts Build(HouseObjects house, HousePlayer.Parts player, MixerGroup audioTotal)
+    public static Parts Build(HouseObjects house, HousePlayer.Parts player, EN_Enemigo enemy, MixerGroup audioTotal)
     {
         var roots = HouseLayout.PuzzleRoots.Select(house.Place).ToArray();
         // The door first: it switches the roots as it wakes, before anything under them starts.
         var final = FinalDoor(house, roots, audioTotal);
+        final.enemigo = enemy.SceneObject;
         var variant = VariantDoor(house);
         var chain1 = Chain1Content.Build(house, roots[0], player.Player);
+        chain1.Phone.enemigo = enemy;
         return new Parts { Roots = roots, FinalDoor = final, VariantDoor = variant, Chain1 = chain1 };
-    }
-
-    /// <summary>Gives the escape the enemy to switch off, once whatever builds the enemy has built it.</summary>
-    public static void Wire(Parts parts, World world)
-    {
-        if (world.FindFirst<EN_Enemigo>() is not { } enemy) return;
-        parts.FinalDoor.enemigo = enemy.SceneObject;
-        parts.Chain1.Phone.enemigo = enemy;
     }
 
     static PZ_Puerta_Final FinalDoor(HouseObjects house, SceneObject[] roots, MixerGroup audioTotal)
