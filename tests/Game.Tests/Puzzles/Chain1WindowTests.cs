@@ -33,6 +33,8 @@ public class Chain1WindowTests
         Assert.True(world.Scenes.Load(HouseScene.Name));
         world.Step(Frame);
         var jugador = new JugadorEnCasa(world, input);
+        // The house opens on a black second.
+        jugador.Esperar(2f);
         var cadena = HouseScene.Puzzles!.Chain1;
         var spread = new List<(string Name, float Spread)>();
 
@@ -52,7 +54,8 @@ public class Chain1WindowTests
         jugador.Esperar(0.6f);
         Foto("safe-opening");
         jugador.Esperar(1.6f);
-        jugador.MirarDesde(cadena.Button.Transform.Position, caja.Transform.Forward, 1.1f, 0.5f);
+        // From a little to the side, so the swung door shows beside the button.
+        jugador.MirarDesde(cadena.Button.Transform.Position, caja.Transform.Forward + caja.Transform.Right * 0.6f, 1.2f, 0.55f);
         Foto("safe-open");
 
         var telefono = cadena.Phone;
@@ -60,7 +63,9 @@ public class Chain1WindowTests
         Foto("phone-intact");
         telefono.Sonar();
         telefono.Usar();
-        jugador.Esperar(0.55f);
+        jugador.Esperar(0.5f);
+        Foto("phone-smashing");
+        jugador.Esperar(1.5f);
         Foto("phone-smashed");
 
         var final = HouseScene.Puzzles.FinalDoor;

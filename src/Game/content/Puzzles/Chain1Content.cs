@@ -15,7 +15,7 @@ public static class Chain1Content
     static readonly Vector3 SafeSize = new(0.6f, 0.7f, 0.6f);
     const float Wall = 0.05f;
     /// <summary>The safe's door swings out to the player's right, a little past square.</summary>
-    const float SafeOpenAngle = -105f;
+    const float SafeOpenAngle = 105f;
     static readonly Color Steel = new(0.16f, 0.17f, 0.18f);
     static readonly Color SteelEdge = new(0.24f, 0.25f, 0.26f);
     static readonly Color Brass = new(0.7f, 0.55f, 0.25f);
@@ -135,17 +135,18 @@ public static class Chain1Content
     {
         var obj = house.Place("PZ_1_Telefono");
         obj.Transform.SetParent(root.Transform, true);
+        TakeSpotUnder(house, obj.Transform.Position);
         obj.Tag = TagsAndLayers.ObjetoEnemigo;
         obj.Layer = Layers.IgnoreRaycast;
         obj.AddComponent(new BoxCollider { Center = ReachCentre, Size = ReachSize, IsTrigger = true });
         var t = obj.Transform;
 
         var intact = new SceneObject("Telefono sano", t).Transform;
-        FigureParts.Shape(intact, FigureShape.Box, new Vector3(0.2f, 0.07f, 0.16f), new Vector3(0, 0.035f, 0), Bakelite, name: "Base");
+        FigureParts.Shape(intact, FigureShape.Box, new Vector3(0.18f, 0.07f, 0.16f), new Vector3(0, 0.035f, 0), Bakelite, name: "Base");
         FigureParts.Shape(intact, FigureShape.Cylinder, new Vector3(0.1f, 0.01f, 0.1f), new Vector3(0, 0.068f, 0.045f), Cream, new Vector3(-20, 0, 0), "Disco");
-        FigureParts.Shape(intact, FigureShape.Box, new Vector3(0.22f, 0.035f, 0.05f), new Vector3(0, 0.09f, -0.035f), Bakelite, name: "Auricular");
-        FigureParts.Shape(intact, FigureShape.Box, new Vector3(0.05f, 0.03f, 0.06f), new Vector3(-0.09f, 0.078f, -0.035f), Bakelite, name: "Oido");
-        FigureParts.Shape(intact, FigureShape.Box, new Vector3(0.05f, 0.03f, 0.06f), new Vector3(0.09f, 0.078f, -0.035f), Bakelite, name: "Boca");
+        FigureParts.Shape(intact, FigureShape.Box, new Vector3(0.2f, 0.035f, 0.05f), new Vector3(0, 0.09f, -0.035f), Bakelite, name: "Auricular");
+        FigureParts.Shape(intact, FigureShape.Box, new Vector3(0.05f, 0.03f, 0.06f), new Vector3(-0.08f, 0.078f, -0.035f), Bakelite, name: "Oido");
+        FigureParts.Shape(intact, FigureShape.Box, new Vector3(0.05f, 0.03f, 0.06f), new Vector3(0.08f, 0.078f, -0.035f), Bakelite, name: "Boca");
 
         var broken = new SceneObject("Telefono roto", t);
         var b = broken.Transform;
@@ -157,9 +158,7 @@ public static class Chain1Content
             FigureParts.Shape(b, FigureShape.Box, new Vector3(0.02f, 0.006f, 0.015f), new Vector3(-0.12f + i * 0.06f, 0.003f, 0.11f - (i % 2) * 0.2f), Shard, new Vector3(0, i * 37, 0), "Astilla");
         broken.SetActive(false);
 
-        var burst = new SceneObject("Particulas", t);
-        burst.Transform.LocalPosition = new Vector3(0, 0.06f, 0);
-        burst.SetActive(false);
+        var burst = SmashBurst(t);
 
         var look = new SceneObject("Observar", t);
         look.AddComponent(new BoxCollider { Center = new Vector3(0, 0.06f, 0), Size = new Vector3(0.24f, 0.12f, 0.18f) });
@@ -176,6 +175,35 @@ public static class Chain1Content
             puntoNavMesh = house.Place("PZ_1_Telefono_PuntoNavMesh").Transform,
             scriptObservar = look,
         });
+    }
+
+    /// <summary>The phone stands on its table's item spot: no loose thing may be put inside it.</summary>
+    static void TakeSpotUnder(HouseObjects house, Vector3 position)
+    {
+        if (house.Root.GetComponent<OJ_Contenido>() is not { } contents) return;
+        contents.posiciones_tamaño_pequeño.RemoveAll(p => Vector3.Distance(p.Transform.Position, position) < 0.25f);
+    }
+
+    /// <summary>Splinters of the casing flying up and out, and a puff of dust hanging after them.</summary>
+    static SceneObject SmashBurst(Transform phone)
+    {
+        var burst = new SceneObject("Particulas", phone);
+        burst.Transform.LocalPosition = new Vector3(0, 0.06f, 0);
+        burst.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
+        var shards = burst.AddComponent(new ParticleSystem
+        {
+            Emitting = false, MaxParticles = 70, Spread = 70f, MinSpeed = 1.2f, MaxSpeed = 3f, MinLifetime = 0.6f, MaxLifetime = 1.3f,
+            StartSize = 0.035f, EndSize = 0.02f, StartColor = new Color(0.2f, 0.15f, 0.12f), EndColor = new Color(0.12f, 0.09f, 0.07f, 0f),
+        });
+        var dust = burst.AddComponent(new ParticleSystem
+        {
+            Emitting = false, MaxParticles = 30, Spread = 90f, Radius = 0.08f, MinSpeed = 0.1f, MaxSpeed = 0.4f, GravityScale = 0.05f, Drag = 1.5f,
+            MinLifetime = 1.2f, MaxLifetime = 2.5f, StartSize = 0.06f, EndSize = 0.14f, StartColor = new Color(0.75f, 0.7f, 0.62f, 0.45f),
+            EndColor = new Color(0.75f, 0.7f, 0.62f, 0f),
+        });
+        burst.AddComponent(new ParticleBurst { Bursts = new[] { (shards, 60), (dust, 24) } });
+        burst.SetActive(false);
+        return burst;
     }
 
     static AudioSource Source(SceneObject phone, string name, string clip, bool loop, float reach)

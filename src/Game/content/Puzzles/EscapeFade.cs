@@ -8,8 +8,8 @@ namespace Encierro.Content;
 /// </summary>
 public sealed class EscapeFade : Component
 {
-    /// <summary>The fade's speed: nearly black after about a second.</summary>
-    const float Speed = 2.5f;
+    /// <summary>The fade's speed: the door is seen starting to swing, and it is black by the second sound.</summary>
+    const float Speed = 1.5f;
 
     public Image? Black;
 
