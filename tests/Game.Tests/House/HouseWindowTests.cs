@@ -94,5 +94,4 @@ public class HouseWindowTests
         Assert.All(pictures, p => Assert.True(new FileInfo(p).Length > 10_000, $"{p} is empty"));
         Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
-
 }
