@@ -21,6 +21,8 @@ public sealed class RenderSystem : EngineSystem
     const int MaxInstancesPerDraw = 256;
 
     readonly List<MeshRenderer> _renderers = new();
+    readonly List<ParticleSystem> _particles = new();
+    Billboard[] _billboards = new Billboard[256];
     readonly List<Light> _lights = new();
     readonly List<Camera> _cameras = new();
     readonly List<Camera> _cameraOrder = new();
@@ -113,6 +115,13 @@ public sealed class RenderSystem : EngineSystem
         r.Registered = false;
         _renderers.Remove(r);
     }
+
+    internal void AddParticles(ParticleSystem p)
+    {
+        if (!_particles.Contains(p)) _particles.Add(p);
+    }
+
+    internal void RemoveParticles(ParticleSystem p) => _particles.Remove(p);
 
     internal void AddLight(Light l)
     {
@@ -341,7 +350,22 @@ public sealed class RenderSystem : EngineSystem
         // in; drawn before the see-through surfaces, so glass and smoke lie over it as over the floor.
         if (camera == _debugLineCamera) Backend.DrawLines(new ReadOnlySpan<DebugLine>(_debugLines, 0, _debugLineCount));
         for (int i = opaque; i < _itemCount; i++) EmitSingle(ref _items[_order[i]]);
+        EmitParticles(camera.CullingMask);
         Backend.EndPass();
+    }
+
+    // Over everything else, as smoke and sparks lie over glass: every system in view in one draw.
+    void EmitParticles(int mask)
+    {
+        int count = 0;
+        for (int i = 0; i < _particles.Count; i++)
+        {
+            var p = _particles[i];
+            if ((mask & (1 << p.SceneObject.Layer)) == 0 || !p.TryGetBounds(out var bounds) || !Visible(bounds)) continue;
+            while (_billboards.Length - count < p.ParticleCount) Array.Resize(ref _billboards, _billboards.Length * 2);
+            count += p.Write(_billboards, count);
+        }
+        if (count > 0) Backend.DrawBillboards(new ReadOnlySpan<Billboard>(_billboards, 0, count));
     }
 
     void Collect(int mask, PortalVisibility? visibility)

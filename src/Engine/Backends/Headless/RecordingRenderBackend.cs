@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Engine.Backends.Headless;
 
-public enum RecordedKind { Pass, Draw, Lines, Blit }
+public enum RecordedKind { Pass, Draw, Lines, Blit, Billboards }
 
 /// <summary>One thing the engine asked to draw, as a test sees it.</summary>
 public readonly record struct RecordedCommand(
@@ -79,6 +79,15 @@ public sealed class RecordingRenderBackend : IRenderBackend
         _drawCalls++;
         for (int i = 0; i < lines.Length; i++) _lines.Add(lines[i]);
         _commands.Add(new RecordedCommand(RecordedKind.Lines, _pass.Camera, _pass.Target, null, null, null, 0, 0, false, null, default, null));
+    }
+
+    /// <summary>A billboards command carries how many it drew as its instances.</summary>
+    public void DrawBillboards(ReadOnlySpan<Billboard> billboards)
+    {
+        if (billboards.Length == 0) return;
+        _drawCalls++;
+        _commands.Add(new RecordedCommand(RecordedKind.Billboards, _pass.Camera, _pass.Target, null, null, null, billboards.Length, 0, false, null,
+            billboards[0].Position, null));
     }
 
     public void EndPass() { }

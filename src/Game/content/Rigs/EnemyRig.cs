@@ -43,7 +43,7 @@ public static class EnemyRig
     {
         var root = new SceneObject("Enemigo", parent) { Tag = TagsAndLayers.Enemigo, Layer = Layers.IgnoreRaycast };
         root.Transform.SetPositionAndRotation(position, Rot.Euler(0, yaw, 0));
-        var figure = HumanoidFigure.Build("Figura", Vector3.Zero, root.Transform);
+        var figure = HumanoidFigure.Build("Figura", Vector3.Zero, root.Transform, HumanoidFigure.Enemy);
 
         // Only the trigger: the catch comes at 2.4 m, so the player never reaches the body, and a
         // solid capsule would cost a moving body's contacts every step for nothing.

@@ -24,7 +24,8 @@ public static class SceneTable
     {
         scenes.Register(BootScene.Name, BootScene.Build);
         MenuScene.Register(scenes);
-        scenes.Register(SceneNames.Historia, _ => StoryScene.Build(SceneNames.House));
+        scenes.Register(SceneNames.Historia, _ => StoryScene.Build(SceneNames.Intro));
+        scenes.Register(SceneNames.Intro, _ => IntroScene.Build(SceneNames.House));
         HouseScene.Register(scenes);
         scenes.Register(SceneNames.Final, _ => EndingScene.Build());
         scenes.Register(SceneNames.EscenaMorir, StandInScene.Build("Te atrapó.", "It caught you."));
@@ -37,6 +38,7 @@ public static class SceneTable
         NewsDemoScene.Register(scenes);
         scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
         FiguresDemoScene.Register(scenes);
+        CaidaDemoScene.Register(scenes);
         InteraccionDemoScene.Register(scenes);
         NavDemoScene.Register(scenes);
         TestRoomScene.Register(scenes);
