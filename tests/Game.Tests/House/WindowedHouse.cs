@@ -41,19 +41,10 @@ public sealed class WindowedHouse : IDisposable
     /// <summary>Saves what the window shows as artifacts/NAME.png and returns the path.</summary>
     public string Picture(string name)
     {
-        string path = Path.Combine(Artifacts(), $"{name}.png");
+        string path = Path.Combine(Artifacts.Folder(), $"{name}.png");
         ScreenCapture.CaptureScreenshot(path);
         World.Step(Frame);
         return path;
-    }
-
-    static string Artifacts()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Encierro.sln"))) dir = dir.Parent;
-        string folder = Path.Combine(dir?.FullName ?? Path.GetTempPath(), "artifacts");
-        Directory.CreateDirectory(folder);
-        return folder;
     }
 
     public void Dispose()
