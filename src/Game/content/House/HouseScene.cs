@@ -55,6 +55,7 @@ public static class HouseScene
         HouseMixer.Route(mixer, Enemy);
         Puzzles = HousePuzzles.Build(Current, Player, mixer.Master);
         Current.Root.AddComponent(new HouseAmbience { Plan = plan, Group = mixer.FindGroup(HouseMixer.Ambiente) });
+        HouseSkins.Build(Current);
         Intro();
         // The way out of the house: the ending, the scene a death sends the run to, or the menu
         // from the pause panel.

@@ -58,6 +58,8 @@ public sealed class MenuKeyboard : Component
     protected override void Update()
     {
         var panel = PanelAbierto();
+        // The panel that had the keys shut itself this frame (the viewer does so on Esc itself).
+        bool cerradoAhora = _actual != null && panel != _actual && !_actual.IsOpen;
         if (panel != _actual)
         {
             Enfocar(-1);
@@ -66,7 +68,8 @@ public sealed class MenuKeyboard : Component
         if (panel == null) return;
         if (Input.GetKeyDown(Key.Escape))
         {
-            panel.Back?.Invoke();
+            // That Esc was the closed panel's: it must not take the one below with it.
+            if (!cerradoAhora) panel.Back?.Invoke();
             return;
         }
         SeguirAlPuntero(panel);
