@@ -29,15 +29,24 @@ public static class DroneRig
         var obj = new SceneObject(name) { Layer = HouseObjects.LayerOf(TagsAndLayers.Interactivo) };
         obj.Transform.SetPositionAndRotation(position, Rot.Euler(0f, yaw, 0f));
         Model(obj.Transform);
-        obj.AddComponent(new BoxCollider { Size = new Vector3(0.28f, 0.16f, 0.34f), Center = new Vector3(0f, 0.085f, 0f) });
-        obj.AddComponent(new Rigidbody { Mass = 1.4f, CollisionDetection = CollisionDetectionMode.Continuous });
+        // A capsule lying along its length: its rounded ends ride over the seams between floor
+        // slabs, where a box's square edge catches and the rover stops dead at a doorway.
+        obj.AddComponent(new CapsuleCollider { Radius = 0.09f, Height = 0.36f, Direction = 2, Center = new Vector3(0f, 0.09f, 0f) });
+        // Pitch and roll held: reversing against a doorframe or the gap's edge would otherwise stand
+        // the rover on its tail, and the house has no slope it needs to tip for.
+        obj.AddComponent(new Rigidbody
+        {
+            Mass = 1.4f, CollisionDetection = CollisionDetectionMode.Continuous,
+            Constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ,
+        });
 
         var magnetObj = new SceneObject("Imán", obj.Transform);
         magnetObj.Transform.LocalPosition = new Vector3(0f, 0.06f, 0.2f);
         var magnet = magnetObj.AddComponent(new DR_Iman { llave = key, posicionLlave = new Vector3(0f, -0.01f, 0.03f), rotacionLlave = new Vector3(0f, 90f, 0f) });
 
         var cameraObj = new SceneObject("Cámara del dron", obj.Transform);
-        cameraObj.Transform.LocalPosition = new Vector3(0f, 0.22f, 0.1f);
+        // Just ahead of its own lens, so the lens never fills the picture.
+        cameraObj.Transform.LocalPosition = new Vector3(0f, 0.225f, 0.16f);
         var camera = cameraObj.AddComponent(new Camera { FieldOfView = 78f, NearClip = 0.02f, FarClip = 40f, BackgroundColor = HouseScene.NightSky });
         cameraObj.AddComponent<AudioListener>();
         cameraObj.AddComponent(new DR_CongelarFotograma { tiempoMaximoVariacion = 0.45f });
