@@ -86,7 +86,10 @@ public class HouseSceneTests : IClassFixture<HouseWorld>
             if (room != HouseZones.Garden) Assert.StartsWith(room + "_", obj.Name);
         }
         // Door leaves, knobs and drawer fronts share a handful of meshes and materials: they draw instanced.
-        var loose = renderers.Where(r => IsUnder(r.Transform, _house.House.Root.Transform) && !_house.House.Renderers.Contains(r.SceneObject)).ToList();
+        // The puzzle chains' fixtures are one of a kind each, and are left out.
+        var chains = HouseLayout.PuzzleRoots.Select(n => _house.House.Place(n).Transform).ToList();
+        var loose = renderers.Where(r => IsUnder(r.Transform, _house.House.Root.Transform) && !_house.House.Renderers.Contains(r.SceneObject)
+            && !chains.Any(c => IsUnder(r.Transform, c))).ToList();
         Assert.True(loose.Select(r => (r.Mesh, r.SharedMaterial)).Distinct().Count() <= 12);
     }
 

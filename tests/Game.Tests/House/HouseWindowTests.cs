@@ -75,7 +75,7 @@ public class HouseWindowTests
                 if (across.Length() > 0.5f) body.Rotation = Rot.Euler(0, MathF.Atan2(across.X, across.Y) * Mathf.Rad2Deg, 0);
                 eye.Enabled = true;
                 world.StepFrames(2);
-                string path = Path.Combine(Artifacts(), $"house-{due}.png");
+                string path = Path.Combine(Artifacts.Folder(), $"house-{due}.png");
                 ScreenCapture.CaptureScreenshot(path);
                 world.Step(Frame);
                 eye.Enabled = false;
@@ -93,14 +93,5 @@ public class HouseWindowTests
         Assert.Equal(Pictured.Length, pictures.Count);
         Assert.All(pictures, p => Assert.True(new FileInfo(p).Length > 10_000, $"{p} is empty"));
         Assert.True(errors.Count == 0, string.Join("\n", errors));
-    }
-
-    static string Artifacts()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Encierro.sln"))) dir = dir.Parent;
-        string folder = Path.Combine(dir?.FullName ?? Path.GetTempPath(), "artifacts");
-        Directory.CreateDirectory(folder);
-        return folder;
     }
 }

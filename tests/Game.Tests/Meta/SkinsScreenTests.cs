@@ -195,4 +195,25 @@ public class SkinsScreenTests : MenuWorld
         Assert.All(skins.Viewer.meshRenderer_Muñeco, r => Assert.Same(picture, r.Material!.MainTexture));
         Assert.False(skins.Viewer.meshRenderer_Gorro!.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void TheArrowsWalkTheTilesAsAGrid()
+    {
+        var menu = BootToMenu();
+        OpenSkins();
+        var keys = menu.Keyboard;
+        Tap(Key.Tab);
+        Tap(Key.Tab);
+        Tap(Key.Tab);
+        Assert.Same(Tile(TipoSkin.Gorro, 0).GetComponent<Button>(), keys.Enfocado);
+        Tap(Key.Right);
+        Tap(Key.Down);
+        Tap(Key.Down);
+        Assert.Same(Tile(TipoSkin.Puerta, 1).GetComponent<Button>(), keys.Enfocado);
+        Tap(Key.Left);
+        Tap(Key.Left);
+        Assert.Same(Tile(TipoSkin.Puerta, 0).GetComponent<Button>(), keys.Enfocado);
+        Tap(Key.Enter);
+        Assert.Equal((0, TipoSkin.Puerta), (menu.SkinScreen.Viewer.Indice, menu.SkinScreen.Viewer.Tipo));
+    }
 }

@@ -53,7 +53,7 @@ public static class HouseScene
         var mixer = HouseMixer.Build();
         HouseMixer.Route(mixer, Player, Current.Root);
         HouseMixer.Route(mixer, Enemy);
-        Puzzles = HousePuzzles.Build(Current, Player, mixer.Master);
+        Puzzles = HousePuzzles.Build(Current, Player, Enemy.Enemigo, mixer.Master);
         Current.Root.AddComponent(new HouseAmbience { Plan = plan, Group = mixer.FindGroup(HouseMixer.Ambiente) });
         HouseSkins.Build(Current);
         Intro();
@@ -61,7 +61,6 @@ public static class HouseScene
         // from the pause panel.
         var loader = LoadingScreen.Build();
         PausaContent.Construir(Player.Body.Entrada, Player.Body.Mirada, loader);
-        HousePuzzles.Wire(Puzzles, World.Current!);
         // The house lets the enemy loose as soon as it stands: the first patrol follows 5 s later.
         Enemy.Enemigo.ComenzarEnemigo();
         yield return 1f;
