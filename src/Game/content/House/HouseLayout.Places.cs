@@ -97,7 +97,9 @@ public static partial class HouseLayout
 
     static void AddEnemyAndPlayer(HousePlan plan)
     {
-        Point(plan, "InicioJugador", PlaceKind.InicioJugador, "DormitorioPrincipal", 3.5f, 0, 2.9f, 0);
+        // He wakes in the bedroom's far corner, looking across it: the bed, the bedside lamps and
+        // the moonlight falling through both windows, rather than at a wall.
+        Point(plan, "InicioJugador", PlaceKind.InicioJugador, "DormitorioPrincipal", 5.9f, 0, 4.6f, 229);
         Point(plan, "PuntoResucitacion", PlaceKind.PuntoResucitacion, "DormitorioPrincipal", 5.6f, 0, 3.8f, 270);
         Point(plan, "AparicionEnemigo", PlaceKind.AparicionEnemigo, "Sotano", 20, 0, 16.5f, 180);
 

@@ -86,10 +86,12 @@ public static class HouseScene
     /// </summary>
     public static void Night(RenderSettings settings)
     {
-        settings.AmbientLight = new Color(0.085f, 0.09f, 0.115f);
+        settings.AmbientLight = new Color(0.06f, 0.065f, 0.09f);
         settings.FogMode = FogMode.ExponentialSquared;
         settings.FogColor = new Color(0.015f, 0.017f, 0.024f);
         settings.FogDensity = 0.075f;
         settings.Vignette = 0.45f;
+        // Rooms full of furniture hide much of what is drawn: lighting each pixel once pays.
+        settings.DepthPrePass = true;
     }
 }
