@@ -45,6 +45,9 @@ public static class HouseScene
 
         Player = HousePlayer.Build(Current, desktop: true);
         Enemy = HouseEnemy.Build(Current, Player);
+        var death = DeathRig.Build(Player.Player.Objeto, Player.Body.Camara.SceneObject.GetComponent<Camera>()!, Enemy.Enemigo);
+        death.Muerte.joystick = Player.Controls.Joystick;
+        HouseLives.Build(Player.SceneState);
         HouseItems.Build(Player.Player.Brazo);
         var mixer = HouseMixer.Build();
         HouseMixer.Route(mixer, Player, Current.Root);
