@@ -100,11 +100,20 @@ public class JG_Jugador : Component
     public void Morir()
     {
         if (ES_EstadoEscena.estadoEscena is { IsDestroyed: false } escena && !escena.VidasCompletas()) escena.PerderVida();
+        DejarElDron();
         // An inspection ends: the object goes back, and only the death holds the player now.
         EJ_Observar.EnCurso?.TerminarInspeccion(ObjetosTextos.PalabraFinInspeccion);
         Congelar(Congelador.Muerte);
         jugadorAnimacionMorir?.Comenzar();
         Reactivado = false;
+    }
+
+    // A driven drone hands the view and the body back before the death takes them.
+    static void DejarElDron()
+    {
+        if (IT_Cartera.Instancia is not { IsDestroyed: false } cartera || !cartera.TieneTipo<DR_Dron>()) return;
+        var dron = cartera.ObjetoEnUsoComo<DR_Dron>() ?? cartera.ObjetoEnManoComo<DR_Dron>();
+        if (dron is { Manejando: true }) dron.DejarDeManejar();
     }
 
     /// <summary>Puts the player back at the respawn point, standing, and gives control back 4.5 s later.</summary>
