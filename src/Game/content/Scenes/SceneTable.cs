@@ -28,7 +28,7 @@ public static class SceneTable
         scenes.Register(SceneNames.Intro, _ => IntroScene.Build(SceneNames.House));
         HouseScene.Register(scenes);
         scenes.Register(SceneNames.Final, _ => EndingScene.Build());
-        scenes.Register(SceneNames.EscenaMorir, StandInScene.Build("Te atrapó.", "It caught you."));
+        DeathScene.Register(scenes);
         scenes.Register(SceneNames.FinDeVidas, StandInScene.Build("Fin del juego.", "Game over."));
     }
 
