@@ -17,6 +17,7 @@ public sealed record HostOptions
     public bool Headless { get; init; }
     public bool BenchRender { get; init; }
     public bool BenchSim { get; init; }
+    public bool BenchLevel { get; init; }
     public bool NoVSync { get; init; }
     public bool NavDebug { get; init; }
 
@@ -36,6 +37,7 @@ public sealed record HostOptions
           --headless           run without a window (benchmarks, checks)
           --bench-render       time a house-sized scene (or --scene NAME) against a bare raylib loop (--frames N sets the length)
           --bench-sim          run the house headless on one core with the walk-through bot and print its speed
+          --bench-level        time the last generated level's generation and navigation build, then walk it to the exit headless on one core
         """;
 
     /// <summary>Parses the arguments; null with an error message for anything it does not understand.</summary>
@@ -64,6 +66,7 @@ public sealed record HostOptions
                 case "--headless": o = o with { Headless = true }; break;
                 case "--bench-render": o = o with { BenchRender = true }; break;
                 case "--bench-sim": o = o with { BenchSim = true }; break;
+                case "--bench-level": o = o with { BenchLevel = true }; break;
                 case "--no-vsync": o = o with { NoVSync = true }; break;
                 case "--nav-debug": o = o with { NavDebug = true }; break;
                 case "--scene":

@@ -18,6 +18,7 @@ public static class Program
         }
         if (options.BenchRender) return RenderBenchmark.Run(options);
         if (options.BenchSim) return SimBenchmark.Run(options);
+        if (options.BenchLevel) return LevelBenchmark.Run(options);
         return DesktopHost.Run(options);
     }
 }

@@ -49,7 +49,9 @@ public static class LevelPlanner
         var planner = new Planner(sideWays);
         for (int attempt = 0; attempt < Attempts; attempt++)
         {
-            var random = new Random(HashCode.Combine(seed, attempt));
+            // A fixed mix, not HashCode.Combine: that one is salted per process, and a seed must
+            // give the same layout in every run.
+            var random = new Random(unchecked(seed * 7919 + attempt * 104729));
             var rooms = new List<PlacedRoom>();
             var start = startNode.Templates[random.Next(startNode.Templates.Count)];
             rooms.Add(new PlacedRoom(0, start, FlowNodeKind.Start, startNode.Id, -1, -1, Vector3.Zero, 0, 0, random.Next()));

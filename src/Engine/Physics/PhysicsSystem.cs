@@ -543,6 +543,10 @@ public sealed class PhysicsSystem : EngineSystem
         if (_joints.Count > 0) return true;
         foreach (RigidBody j in _jitter.RigidBodies.Active)
         {
+            // Statics stay in the active set until a step has run long enough to put them to sleep,
+            // which a level built at run time with nothing falling never gives them: they never
+            // need the solver by themselves, and asking each about its neighbours costs a tree query.
+            if (j.MotionType == MotionType.Static) continue;
             if (j.MotionType == MotionType.Dynamic) return true;
             if (!JitterMath.IsZero(j.Velocity) || !JitterMath.IsZero(j.AngularVelocity)) return true;
             if (j.Tag is PhysicsBody body && NearSleepingBody(body)) return true;

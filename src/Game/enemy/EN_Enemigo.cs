@@ -23,6 +23,12 @@ public class EN_Enemigo : Component
 
     public EN_Vision? vision;
 
+    /// <summary>Chase speed on the easy difficulty; the generated levels set it per level before the start.</summary>
+    public float ChaseSpeed = 0.9f;
+
+    /// <summary>The start entry: the enemy does nothing until it is called.</summary>
+    public virtual void ComenzarEnemigo() { }
+
     /// <summary>The one hearing entry: every noise of the house (landings, the doll, the phone, creaks) arrives here.</summary>
     public virtual void EscucharSonido(Vector3 posicion, EventoEspecial evento) { }
 

@@ -21,6 +21,7 @@ public static class SceneTable
         NavDemoScene.Register(scenes);
         TestRoomScene.Register(scenes);
         HouseScene.Register(scenes);
+        LevelScene.Register(scenes);
         ItemsRoomScene.Register(scenes);
     }
 }

@@ -11,4 +11,10 @@ public static class SceneNames
 
     /// <summary>The house, where the game is played.</summary>
     public const string House = "Casa";
+
+    /// <summary>A generated corridor level: the one chosen on the selector.</summary>
+    public const string Level = "Niveles";
+
+    /// <summary>The carousel of the twenty generated levels.</summary>
+    public const string LevelSelector = "SelectorNiveles";
 }

@@ -1,0 +1,188 @@
+using System.Numerics;
+using Encierro.Content;
+using Engine;
+
+namespace Encierro.Tests.Levels;
+
+public class LevelModeTests : IDisposable
+{
+    readonly LevelWorld _w = new();
+
+    public void Dispose() => _w.Dispose();
+
+    static void Store(int? chosen, params int[] completed)
+    {
+        if (chosen is { } level) Prefs.SetInt(LevelTexts.ChosenLevelKey, level);
+        foreach (int n in completed) Prefs.SetInt(LevelTexts.CompletionKey(n), 1);
+        Prefs.Save();
+    }
+
+    SceneObject ExitObject => SceneObject.FindWithTag(TagsAndLayers.Salida)!;
+
+    [Fact]
+    public void TheChosenLevelIsGeneratedAtItsLengthAndWalkingIntoTheExitSavesItAndShowsTheEscapeScreen()
+    {
+        Store(3, 1, 2);
+        _w.Load(language: LanguageCodes.English);
+        var level = _w.Level;
+
+        Assert.Equal(3, level.Manager.levelGame);
+        Assert.Equal(0.6f, level.Generator.LengthMultiplier);
+        Assert.Equal(0.7f, level.Enemy.ChaseSpeed);
+        Assert.Equal(0.68f, level.Manager.SpiderScaleFactor);
+        Assert.Equal(new Vector3(0.68f), level.Manager.AnimatorSpider!.Transform.LocalScale);
+        Assert.Equal(LevelTexts.Titles[2], level.Manager.levelText!.Value);
+        Assert.Single(SceneObject.FindAllWithTag(TagsAndLayers.Salida));
+        Assert.NotEmpty(SceneObject.FindAllWithTag(TagsAndLayers.PuntoDePatrulla));
+
+        var exit = ExitObject.Transform.Position;
+        var path = new NavPath();
+        Assert.True(NavMesh.CalculatePath(_w.Feet, exit, path));
+        Assert.Equal(NavPathStatus.Complete, path.Status);
+        Assert.False(Prefs.HasKey(LevelTexts.CompletionKey(3)));
+
+        Assert.True(_w.WalkTo(exit), "the player could not walk to the exit");
+        _w.Steps(2);
+
+        Assert.True(ExitObject.GetComponent<ExitFromQuelvaneCollider>()!.YouSbezal);
+        Assert.Equal(1, new Preferences(_w.PrefsPath).GetInt(LevelTexts.CompletionKey(3)));
+        Assert.True(level.Manager.EscapeScreen!.ActiveSelf);
+        Assert.False(level.Manager.FinalEscapeScreen!.ActiveSelf);
+        Assert.Equal(LevelTexts.EscapeEnglish + "3", level.Manager.EscapeText!.Value);
+    }
+
+    [Fact]
+    public void EscapingTheLastLevelShowsTheFinalScreenInstead()
+    {
+        Store(20);
+        _w.Load(language: LanguageCodes.Spanish);
+        Escape();
+
+        Assert.False(_w.Level.Manager.EscapeScreen!.ActiveSelf);
+        Assert.True(_w.Level.Manager.FinalEscapeScreen!.ActiveSelf);
+        Assert.Equal(LevelTexts.EscapeSpanish + "20", _w.Level.Manager.EscapeText!.Value);
+        Assert.Equal(1, Prefs.GetInt(LevelTexts.CompletionKey(20)));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(21)]
+    public void ALevelOutsideTheTableGeneratesNothingStartsNothingAndSavesNothing(int chosen)
+    {
+        Store(chosen);
+        _w.Load();
+
+        Assert.Null(_w.Level.Generator.Layout);
+        Assert.Equal(0, _w.Level.Generator.LevelRoot.ChildCount);
+        Assert.Null(SceneObject.FindWithTag(TagsAndLayers.Salida));
+        Assert.Equal("", _w.Level.Manager.levelText!.Value);
+        _w.Level.Manager.GuardarNivelCompletado();
+        Assert.DoesNotContain(Enumerable.Range(1, 20), n => Prefs.HasKey(LevelTexts.CompletionKey(n)));
+    }
+
+    [Fact]
+    public void WithoutASavedChoiceTheScenesOwnLevelIsPlayed()
+    {
+        _w.Load();
+        Assert.Equal(1, _w.Level.Manager.levelGame);
+        Assert.Equal(LevelGenerator.MinMultiplier, _w.Level.Generator.LengthMultiplier);
+    }
+
+    [Fact]
+    public void LeavingTheExitVolumeCountsAsReachingIt()
+    {
+        _w.Load();
+        var exit = ExitObject.GetComponent<ExitFromQuelvaneCollider>()!;
+        var player = _w.Level.Body.Capsula;
+        exit.OnTriggerExit(player);
+        Assert.True(exit.YouSbezal);
+    }
+
+    [Fact]
+    public void InALanguageOfNeitherCodeTheMessageKeepsItsTextWhileTheFlagAndScreenStillCome()
+    {
+        Store(4);
+        _w.Load(language: "fr");
+        _w.Level.Manager.EscapeText!.Value = "before";
+        Escape();
+
+        Assert.Equal("before", _w.Level.Manager.EscapeText.Value);
+        Assert.True(_w.Level.Manager.EscapeScreen!.ActiveSelf);
+        Assert.Equal(1, Prefs.GetInt(LevelTexts.CompletionKey(4)));
+    }
+
+    [Fact]
+    public void MovingTheOpacitySliderChangesTheButtonsInTheSameFrameAndSavesIt()
+    {
+        Prefs.SetFloat(LevelTexts.OpacityKey, 0.4f);
+        Prefs.Save();
+        _w.Load();
+        Assert.Equal(0.4f, _w.Level.Buttons.Alpha);
+        Assert.Equal(0.4f, _w.Level.Opacity.Value);
+
+        _w.Level.Opacity.Value = 0.75f;
+        _w.Steps(1);
+
+        Assert.Equal(0.75f, _w.Level.Buttons.Alpha);
+        Assert.Equal(0.75f, new Preferences(_w.PrefsPath).GetFloat(LevelTexts.OpacityKey));
+    }
+
+    [Fact]
+    public void TheStoreIsNotWrittenWhileNothingChanges()
+    {
+        _w.Load();
+        _w.Steps(2);
+        File.Delete(_w.PrefsPath);
+        _w.Steps(600);
+        Assert.False(File.Exists(_w.PrefsPath), "the store was written with nothing changed");
+    }
+
+    [Theory]
+    [InlineData(0, TagsAndLayers.ParedDestello, TagsAndLayers.ParedNormal)]
+    [InlineData(1, TagsAndLayers.ParedNormal, TagsAndLayers.ParedDestello)]
+    public void TheWallChoiceSwitchesTheOtherKindOffOneAFrame(int choice, string goes, string stays)
+    {
+        Prefs.SetInt(LevelTexts.WallChoiceKey, choice);
+        Store(10);
+        _w.Load();
+        int panels = SceneObject.FindAllWithTag(goes).Length;
+        int kept = SceneObject.FindAllWithTag(stays).Length;
+        Assert.True(panels > 3);
+
+        _w.Steps(2);
+        Assert.Equal(panels - 2, SceneObject.FindAllWithTag(goes).Length);
+        _w.Steps(panels);
+        Assert.Empty(SceneObject.FindAllWithTag(goes));
+        Assert.Equal(kept, SceneObject.FindAllWithTag(stays).Length);
+    }
+
+    [Fact]
+    public void WithoutAWallChoiceBothKindsStay()
+    {
+        _w.Load();
+        int flashing = SceneObject.FindAllWithTag(TagsAndLayers.ParedDestello).Length;
+        _w.Steps(30);
+        Assert.Equal(flashing, SceneObject.FindAllWithTag(TagsAndLayers.ParedDestello).Length);
+        Assert.Equal(flashing, SceneObject.FindAllWithTag(TagsAndLayers.ParedNormal).Length);
+    }
+
+    [Fact]
+    public void TheTestExitShowsTheScreenWithItsOwnMessageButSavesNothing()
+    {
+        Store(6);
+        _w.Load(language: LanguageCodes.English);
+        var test = new SceneObject("Prueba").AddComponent(new ESCAPETEST { LevelAcceptor = _w.Level.Manager, YouSbezal = true });
+        _w.Steps(2);
+
+        Assert.True(_w.Level.Manager.EscapeScreen!.ActiveSelf);
+        Assert.Equal(LevelTexts.TestEnglish + "6", _w.Level.Manager.EscapeText!.Value);
+        Assert.False(Prefs.HasKey(LevelTexts.CompletionKey(6)));
+    }
+
+    /// <summary>The player's body touches the exit's volume.</summary>
+    void Escape()
+    {
+        ExitObject.GetComponent<ExitFromQuelvaneCollider>()!.OnTriggerEnter(_w.Level.Body.Capsula);
+        _w.Steps(2);
+    }
+}
