@@ -70,6 +70,7 @@ public static class DesktopHost
             if (!world.Scenes.Load(scene))
             {
                 Console.Error.WriteLine($"Encierro: no scene named '{scene}'.");
+                Console.Error.WriteLine(SceneListing.Describe());
                 return 2;
             }
             RunFrames(world, window, options);

@@ -14,6 +14,7 @@ public static class Program
         if (options.Help)
         {
             Console.WriteLine(HostOptions.Usage);
+            Console.WriteLine(SceneListing.Describe());
             return 0;
         }
         if (options.BenchRender) return RenderBenchmark.Run(options);

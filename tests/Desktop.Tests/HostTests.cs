@@ -73,6 +73,21 @@ public class HostTests
         => Assert.Equal(exit, Program.Main(args));
 
     [Fact]
+    public void TheSceneListKeepsTheDemosApartFromTheGamesScenes()
+    {
+        var lines = SceneListing.Describe().Split('\n');
+        string game = lines.Single(l => l.TrimStart().StartsWith("game:"));
+        string demos = lines.Single(l => l.TrimStart().StartsWith("demos:"));
+        foreach (var name in new[] { "Boot", "Menu", "Casa", "EscenaFinal", "EscenaMorir", "FinDeVidas", "Historia" })
+        {
+            Assert.Contains(name, game.Split(':', ',').Select(n => n.Trim()));
+            Assert.DoesNotContain(name, demos.Split(':', ',').Select(n => n.Trim()));
+        }
+        foreach (var name in new[] { "RenderTest", "NavDemo", "ItemsRoom" })
+            Assert.Contains(name, demos.Split(':', ',').Select(n => n.Trim()));
+    }
+
+    [Fact]
     public void EveryFlagParses()
     {
         var o = HostOptions.Parse(new[] { "--scene", "Casa", "--data-dir", "/tmp/x", "--fullscreen", "--width", "1920", "--height", "1080",

@@ -82,7 +82,7 @@ public class WindowRenderingTests
     [WindowFact]
     public void AnImageEffectChangesThePictureAndTakesItsParametersByName()
     {
-        var invert = Shader.Register(new Shader("Test/InvertTint", null, """
+        _ = Shader.Register(new Shader("Test/InvertTint", null, """
             #version 330
             in vec2 fragTexCoord;
             out vec4 finalColor;
@@ -106,7 +106,6 @@ public class WindowRenderingTests
         Assert.InRange(before.R, 0.1f, 0.3f);
         Assert.InRange(inverted.R, 0.7f, 0.9f);
         Assert.True(tinted.R < 0.05f && tinted.G > 0.7f, $"the tint set by name reached the shader: {tinted}");
-        Assert.NotNull(invert);
     }
 
     [WindowFact]

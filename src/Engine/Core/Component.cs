@@ -19,6 +19,8 @@ public abstract class Component
     /// <summary>OnEnable has run and OnDisable has not.</summary>
     internal bool Running;
     internal ComponentKinds Kinds;
+    /// <summary>The type's <see cref="UpdateOrderAttribute"/> order, taken when it wakes.</summary>
+    internal int Order;
 
     internal SceneObject? AttachedObject => _object;
 

@@ -8,6 +8,7 @@ namespace Engine;
 internal sealed class Lifecycle
 {
     static readonly Dictionary<Type, ComponentKinds> KindsByType = new();
+    static readonly Dictionary<Type, int> OrderByType = new();
 
     readonly World _world;
     readonly List<Component> _startQueue = new();
@@ -36,6 +37,17 @@ internal sealed class Lifecycle
         }
     }
 
+    static int OrderOf(Type type)
+    {
+        lock (OrderByType)
+        {
+            if (OrderByType.TryGetValue(type, out int order)) return order;
+            order = type.GetCustomAttributes(typeof(UpdateOrderAttribute), true) is [UpdateOrderAttribute attribute, ..] ? attribute.Order : 0;
+            OrderByType[type] = order;
+            return order;
+        }
+    }
+
     static bool Overrides(Type type, string name)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
@@ -60,6 +72,7 @@ internal sealed class Lifecycle
         {
             component.Awoken = true;
             component.Kinds = KindsOf(component.GetType());
+            component.Order = OrderOf(component.GetType());
             Call(component, static c => { c.EngineAwake(); c.Awake(); });
             if (component.IsDestroyed || !component.SceneObject.ActiveInHierarchy) return;
         }
@@ -220,11 +233,19 @@ internal sealed class Lifecycle
     /// </summary>
     public void RunEach(ComponentList<Component> list, Action<Component> call)
     {
-        int count = list.Count;
-        for (int i = 0; i < count; i++)
+        list.BeginPass();
+        try
         {
-            var c = list[i];
-            if (c != null && c.Running && c.Started) Call(c, call);
+            int count = list.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var c = list[i];
+                if (c != null && c.Running && c.Started) Call(c, call);
+            }
+        }
+        finally
+        {
+            list.EndPass();
         }
     }
 

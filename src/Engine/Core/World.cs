@@ -15,6 +15,9 @@ namespace Engine;
 /// <item>end-of-frame routines</item>
 /// <item>destruction queue, then scene loads</item>
 /// </list>
+/// Within FixedUpdate, Update and LateUpdate, components run by their type's
+/// <see cref="UpdateOrderAttribute"/> (lower first, 0 without one), then in the order they were
+/// enabled: a sense that a brain reads runs before the brain by taking a lower order.
 /// </summary>
 public sealed class World : IDisposable
 {

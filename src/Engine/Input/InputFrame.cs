@@ -6,6 +6,11 @@ namespace Engine;
 public sealed class InputFrame
 {
     public readonly bool[] Keys = new bool[(int)Key.Count];
+    /// <summary>
+    /// Keys that went down since the last poll, held or not: a tap shorter than a frame is up again
+    /// by the time <see cref="Keys"/> is read and would be lost without this.
+    /// </summary>
+    public readonly bool[] Pressed = new bool[(int)Key.Count];
     public readonly bool[] MouseButtons = new bool[3];
     /// <summary>Screen pixels, bottom-left origin, y up.</summary>
     public Vector2 MousePosition;
@@ -23,6 +28,7 @@ public sealed class InputFrame
     internal void CopyFrom(InputFrame other)
     {
         Array.Copy(other.Keys, Keys, Keys.Length);
+        Array.Copy(other.Pressed, Pressed, Pressed.Length);
         Array.Copy(other.MouseButtons, MouseButtons, MouseButtons.Length);
         MousePosition = other.MousePosition;
         MouseDelta = other.MouseDelta;

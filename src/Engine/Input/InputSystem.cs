@@ -55,6 +55,7 @@ public sealed class InputSystem : EngineSystem
     {
         _before.CopyFrom(_now);
         _now.Text.Clear();
+        Array.Clear(_now.Pressed);
         _now.MouseDelta = Vector2.Zero;
         _now.MouseWheel = 0f;
         Backend.Poll(_now);
@@ -62,6 +63,7 @@ public sealed class InputSystem : EngineSystem
         {
             // No edges on the very first frame for keys already held at start-up.
             _before.CopyFrom(_now);
+            Array.Clear(_now.Pressed);
             _firstFrame = false;
         }
         UpdateAxes(World.Clock.UnscaledDeltaTime);
@@ -149,11 +151,12 @@ public sealed class InputSystem : EngineSystem
     }
 
     public bool GetKey(Key key) => _now.Keys[(int)key];
-    public bool GetKeyDown(Key key) => _now.Keys[(int)key] && !_before.Keys[(int)key];
+    /// <summary>The key went down this frame: held now and not before, or tapped and let go between two polls.</summary>
+    public bool GetKeyDown(Key key) => _now.Pressed[(int)key] || (_now.Keys[(int)key] && !_before.Keys[(int)key]);
     public bool GetKeyUp(Key key) => !_now.Keys[(int)key] && _before.Keys[(int)key];
     public bool AnyKeyDown()
     {
-        for (int i = 1; i < _now.Keys.Length; i++) if (_now.Keys[i] && !_before.Keys[i]) return true;
+        for (int i = 1; i < _now.Keys.Length; i++) if (GetKeyDown((Key)i)) return true;
         return false;
     }
 

@@ -75,6 +75,12 @@ public sealed class CharacterController : Collider
         }
     }
 
+    /// <summary>
+    /// Counts the moves made; a hit handler compares it to tell the hits of one move from the next
+    /// (a move reports every contact of its passes, often the same body several times).
+    /// </summary>
+    public int MoveCount { get; private set; }
+
     /// <summary>Highest step the capsule climbs while walking on the ground.</summary>
     public float StepOffset { get; set; } = 0.3f;
 
@@ -180,6 +186,7 @@ public sealed class CharacterController : Collider
         Velocity = dt > 0f ? (Transform.Position - startPosition) / dt : Vector3.Zero;
         CollisionFlags = flags;
         IsGrounded = (flags & CollisionFlags.Below) != 0;
+        MoveCount++;
         Dispatch();
         return flags;
     }

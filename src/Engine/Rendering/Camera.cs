@@ -26,6 +26,9 @@ public sealed class Camera : Component
     /// <summary>The enabled camera tagged "MainCamera" (kept, not searched each call), or null.</summary>
     public static Camera? Main => World.Current is { } world ? RenderSystem.Of(world).MainCamera : null;
 
+    /// <summary>The camera whose picture is on screen now (see <see cref="RenderSystem.ScreenCamera"/>).</summary>
+    public static Camera? Drawing => World.Current is { } world ? RenderSystem.Of(world).ScreenCamera : null;
+
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
     public float NearClip { get; set; } = 0.05f;

@@ -136,6 +136,26 @@ public sealed class RenderSystem : EngineSystem
         }
     }
 
+    /// <summary>
+    /// The camera whose picture ends on top of the screen: of the enabled cameras that draw to the
+    /// screen, the last in draw order (highest depth; of equal depths, the last enabled). Follows a
+    /// switch of view (a remote camera, a cut-scene) that leaves the main camera off or behind.
+    /// </summary>
+    public Camera? ScreenCamera
+    {
+        get
+        {
+            Camera? top = null;
+            for (int i = 0; i < _cameras.Count; i++)
+            {
+                var cam = _cameras[i];
+                if (cam.TargetTexture != null || !cam.IsActiveAndEnabled) continue;
+                if (top == null || !Before(cam, top)) top = cam;
+            }
+            return top;
+        }
+    }
+
     protected internal override void OnSceneLoaded(Scene scene) => CombineStatic();
 
     /// <summary>

@@ -38,6 +38,26 @@ public class Texture
     /// <summary>Marks CPU pixel changes for upload.</summary>
     public void Apply() => Version++;
 
+    /// <summary>
+    /// Replaces the whole picture, size included (a downloaded picture swapped for the next one):
+    /// the backend frees the old GPU copy when the size changes and uploads the new pixels.
+    /// </summary>
+    public void SetPixels(int width, int height, byte[] rgba)
+    {
+        if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
+            throw new ArgumentException("Pixel data must be width * height * 4 bytes of a positive size.");
+        Width = width;
+        Height = height;
+        Pixels = rgba;
+        Apply();
+    }
+
+    /// <summary>Frees the GPU copy of a texture that is no longer drawn; a later use uploads it again.</summary>
+    public void Unload() => UnloadHook?.Invoke(this);
+
+    // Set by the backend that owns the GPU side.
+    internal static Action<Texture>? UnloadHook;
+
     public void SetPixel(int x, int y, Color c)
     {
         if (Pixels == null || (uint)x >= (uint)Width || (uint)y >= (uint)Height) return;

@@ -54,6 +54,9 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     }
 
     public bool IsPointerInside => _hovering > 0;
+
+    /// <summary>Chosen with the keyboard: shown as if the pointer were over it.</summary>
+    public bool Focused { get; set; }
     public bool IsPointerDown => _pressing > 0;
 
     public bool IsInteractable() => Interactable && AttachedObject != null && GroupsAllowInteraction();
@@ -79,7 +82,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
         {
             if (!IsInteractable()) return SelectionState.Disabled;
             if (_pressing > 0 && _hovering > 0) return SelectionState.Pressed;
-            if (_hovering > 0) return SelectionState.Highlighted;
+            if (_hovering > 0 || Focused) return SelectionState.Highlighted;
             return SelectionState.Normal;
         }
     }

@@ -315,6 +315,31 @@ public sealed class UiSystem : EngineSystem
         return new Rect(x, y, MathF.Max(0f, xMax - x), MathF.Max(0f, yMax - y));
     }
 
+    /// <summary>
+    /// Presses a widget from the keyboard: its press, release and click handlers (found from the
+    /// object up its parents, as a pointer finds them) run as a tap on it would run them.
+    /// </summary>
+    public void Submit(SceneObject target)
+    {
+        var data = _submitData ??= new PointerEventData(-1);
+        data.Position = data.PressPosition = RectTransform.Of(target).ScreenRect.Center;
+        data.EligibleForClick = true;
+        var down = FindHandler<IPointerDownHandler>(target);
+        var click = FindHandler<IPointerClickHandler>(target);
+        data.ResetUsed();
+        if (down != null)
+        {
+            Send<IPointerDownHandler>(down, data, static (h, d) => h.OnPointerDown(d), false);
+            data.ResetUsed();
+            Send<IPointerUpHandler>(down, data, static (h, d) => h.OnPointerUp(d), true);
+        }
+        data.ResetUsed();
+        if (click != null) Send<IPointerClickHandler>(click, data, static (h, d) => h.OnPointerClick(d), false);
+        data.EligibleForClick = false;
+    }
+
+    PointerEventData? _submitData;
+
     // ---- Pointer dispatch ----
 
     PointerState StateFor(int id)

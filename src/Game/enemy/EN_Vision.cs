@@ -1,3 +1,4 @@
+using Encierro.Content;
 using Engine;
 
 namespace Encierro;
@@ -6,6 +7,7 @@ namespace Encierro;
 /// The enemy's sight. Only the two flags other components set live here so far; the sight test
 /// itself comes with the enemy.
 /// </summary>
+[UpdateOrder(UpdateOrders.SentidosEnemigo)]
 public class EN_Vision : Component
 {
     /// <summary>The enemy stops seeing the player (ducts, phantom volumes).</summary>

@@ -1,4 +1,5 @@
 using Encierro.Content;
+using Engine;
 
 namespace Encierro;
 
@@ -29,18 +30,41 @@ public sealed class ES_Anuncios_Controlador
         GuardarPersonalizados();
     }
 
-    public void GuardarAnuncios() => ES_Archivos.Guardar(SaveFileTexts.AdvertsOffKey, anuncios);
-    public void GuardarPersonalizados() => ES_Archivos.Guardar(SaveFileTexts.PersonalisedAdvertsKey, anunciosPersonalizados);
+    public void GuardarAnuncios()
+    {
+        ES_Archivos.Guardar(SaveFileTexts.AdvertsOffKey, anuncios);
+        AplicarAlServicioActual();
+    }
+
+    public void GuardarPersonalizados()
+    {
+        ES_Archivos.Guardar(SaveFileTexts.PersonalisedAdvertsKey, anunciosPersonalizados);
+        AplicarAlServicioActual();
+    }
+
+    /// <summary>The advertising service honours what the player chose: consent and adverts off.</summary>
+    public void AplicarAlServicio(AdService service)
+    {
+        service.PersonalisedConsent = anunciosPersonalizados.activado;
+        service.AdvertsOff = anuncios.desactivados;
+    }
+
+    void AplicarAlServicioActual()
+    {
+        if (World.Current != null) AplicarAlServicio(AdService.Current);
+    }
 
     public void CargarAnuncios()
     {
         var leido = ES_Archivos.Cargar<ES_Anuncios>(SaveFileTexts.AdvertsOffKey);
         if (leido != null) anuncios = leido;
+        AplicarAlServicioActual();
     }
 
     public void CargarPersonalizados()
     {
         var leido = ES_Archivos.Cargar<ES_Anuncios_Personalizados>(SaveFileTexts.PersonalisedAdvertsKey);
         if (leido != null) anunciosPersonalizados = leido;
+        AplicarAlServicioActual();
     }
 }

@@ -78,6 +78,8 @@ public class ES_Controles : Component
         Sostenida(ControlKeys.Frenar, Accion.Frenar);
         Sostenida(ControlKeys.Izquierda, Accion.MoverIzquierda);
         Sostenida(ControlKeys.Derecha, Accion.MoverDerecha);
+        Sostenida(ControlKeys.Arriba, Accion.MoverArriba);
+        Sostenida(ControlKeys.Abajo, Accion.MoverAbajo);
 
         if (Input.GetKeyDown(ControlKeys.DejarDeUsar)) EnUso?.Interactuar(Accion.DejarDeUsar, false);
         if (QuickInvisible && Input.GetKeyDown(ControlKeys.Invisible)) AlternarInvisible();

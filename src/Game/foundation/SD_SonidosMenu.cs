@@ -20,6 +20,17 @@ public class SD_SonidosMenu : Component
         if (sonidosMenu == this) sonidosMenu = null;
     }
 
+    /// <summary>The menu's "selected" click, when the scene has its menu sounds.</summary>
+    public static void Seleccionar1(float volumen) => Reproducir(sonidosMenu?.seleccionar_1, volumen);
+
+    /// <summary>The menu's "confirmed" chime, when the scene has its menu sounds.</summary>
+    public static void Seleccionar2(float volumen) => Reproducir(sonidosMenu?.seleccionar_2, volumen);
+
+    static void Reproducir(AudioClip? clip, float volumen)
+    {
+        if (clip != null) sonidosMenu!.ReproducirSonido(clip, volumen);
+    }
+
     /// <summary>Plays on the first source, or on the second while the first is busy (cutting off what the second still played).</summary>
     public void ReproducirSonido(AudioClip clip, float volumen)
     {

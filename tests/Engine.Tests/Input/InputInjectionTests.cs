@@ -25,6 +25,30 @@ public class InputInjectionTests
         Assert.Equal(new[] { "False/False/False", "True/True/False", "False/True/False", "False/False/True" }, seen);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATapBetweenTwoFramesCountsOnceAsAHeldPressDoes(bool tap)
+    {
+        using var world = new World();
+        var keys = new HeadlessInput();
+        world.AddSystem(new InputSystem(keys));
+        world.Step(1 / 60f);
+        var downs = new List<bool>();
+
+        if (tap) keys.Tap(Key.E);
+        else keys.Press(Key.E);
+        for (int i = 0; i < 3; i++)
+        {
+            world.Step(1 / 60f);
+            downs.Add(Engine.Input.GetKeyDown(Key.E));
+            Assert.True(Engine.Input.AnyKeyDown == (i == 0));
+        }
+
+        Assert.Equal(new[] { true, false, false }, downs);
+        Assert.Equal(!tap, Engine.Input.GetKey(Key.E));
+    }
+
     [Fact]
     public void ATouchDragGoesThroughItsPhasesAsAPointerAfterTheMouse()
     {

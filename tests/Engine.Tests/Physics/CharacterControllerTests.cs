@@ -129,7 +129,7 @@ public class CharacterControllerTests : IDisposable
     {
         _scene.Floor();
         Ramp(60f);
-        var (controller, walker) = Player(Vector3.Zero, new Vector3(0, 0, 2f));
+        var (controller, _) = Player(Vector3.Zero, new Vector3(0, 0, 2f));
 
         _scene.Seconds(3f);
 
@@ -138,7 +138,6 @@ public class CharacterControllerTests : IDisposable
         Assert.InRange(feet.Y, -0.01f, 0.1f);
         Assert.InRange(feet.Z, 1.3f, 2.1f);
         Assert.True(controller.IsGrounded);
-        Assert.NotNull(walker);
     }
 
     [Theory]

@@ -100,7 +100,7 @@ public class TriggerTests : IDisposable
     public void TwoStaticCollidersNeverReportAndTheLayerMatrixFiltersPairs()
     {
         Layers.SetName(9, "Deaf");
-        var wall = _scene.Box("wall", new Vector3(0, 1, 0), new Vector3(4, 2, 0.2f));
+        _ = _scene.Box("wall", new Vector3(0, 1, 0), new Vector3(4, 2, 0.2f));
         var zone = _scene.Trigger("zone", new Vector3(0, 1, 0), new Vector3(2, 2, 2));
         var log = PhysicsScene.Recorder<EventLog>(zone);
         var crate = _scene.Crate("crate", new Vector3(0, 1, 0.6f), 0.3f);
@@ -114,7 +114,6 @@ public class TriggerTests : IDisposable
         zone.SceneObject.Layer = Layers.Default;
         _scene.Steps(1);
         Assert.Equal(new[] { "TriggerEnter crate" }, log.Lines);
-        Assert.NotNull(wall);
     }
 
     [Fact]

@@ -4,8 +4,8 @@ using Encierro.Content;
 namespace Encierro.Tests.Foundation;
 
 /// <summary>
-/// The configured texts have fixed byte widths (the files and screens of the older program
-/// were made for them); a text edited to another width is caught here.
+/// The configured texts have fixed byte widths (the fixed save format and the screens are made
+/// for them); a text edited to another width is caught here.
 /// </summary>
 public class ConfigurationTextTests
 {
@@ -28,6 +28,15 @@ public class ConfigurationTextTests
         { "Spanish code", LanguageCodes.Spanish, 2 },
         { "interstitial placement", AdvertTexts.InterstitialPlacement, 20 },
         { "no-advert line", AdvertTexts.NoAdvertReady, 24 },
+        { "ending scene", SceneNames.Final, 11 },
+        { "catch cut-scene", SceneNames.EscenaMorir, 11 },
+        { "lives-run end scene", SceneNames.FinDeVidas, 10 },
+        { "game volume parameter", HouseMixer.VolumenJuego, 20 },
+        { "safe hint", PuzzleTexts.PistaCajaFuerte, 39 },
+        { "diamond door hint", PuzzleTexts.PistaPuertaDiamante, 54 },
+        { "puzzle door open state", FigureAnimatorNames.PuertaDestrabar, 9 },
+        { "spawn-point tag", ES_Tags.PuntoSpawn, 10 },
+        { "patrol-point tag", ES_Tags.PuntosRecorrido, 15 },
         { "chosen-level key", LevelTexts.ChosenLevelKey, 8 },
         { "button-opacity key", LevelTexts.OpacityKey, 9 },
         { "wall-choice key", LevelTexts.WallChoiceKey, 8 },
@@ -70,7 +79,6 @@ public class ConfigurationTextTests
         { nameof(ES_Tags.Candado), ES_Tags.Candado, 7 },
         { nameof(ES_Tags.BloquearDron), ES_Tags.BloquearDron, 12 },
         { nameof(ES_Tags.Gestor), ES_Tags.Gestor, 6 },
-        { nameof(ES_Tags.PuntoDePatrulla), ES_Tags.PuntoDePatrulla, 15 },
         { nameof(ES_Tags.Salida), ES_Tags.Salida, 6 },
         { nameof(ES_Tags.ParedDestello), ES_Tags.ParedDestello, 13 },
         { nameof(ES_Tags.ParedNormal), ES_Tags.ParedNormal, 11 },

@@ -88,8 +88,8 @@ public class ES_ControlesTests : IDisposable
     [InlineData(Key.E, "vista:Recoger:False,vista:Entrar:False", "")]
     [InlineData(Key.G, "mano:Soltar:False,uso:Salir:False", "")]
     [InlineData(Key.F, "vista:Manejar:False", "")]
-    [InlineData(Key.W, "uso:Acelerar:False", "uso:Acelerar:True")]
-    [InlineData(Key.S, "uso:Frenar:False", "uso:Frenar:True")]
+    [InlineData(Key.W, "uso:Acelerar:False,uso:MoverArriba:False", "uso:Acelerar:True,uso:MoverArriba:True")]
+    [InlineData(Key.S, "uso:Frenar:False,uso:MoverAbajo:False", "uso:Frenar:True,uso:MoverAbajo:True")]
     [InlineData(Key.A, "uso:MoverIzquierda:False", "uso:MoverIzquierda:True")]
     [InlineData(Key.D, "uso:MoverDerecha:False", "uso:MoverDerecha:True")]
     [InlineData(Key.Z, "uso:DejarDeUsar:False", "")]
@@ -118,12 +118,12 @@ public class ES_ControlesTests : IDisposable
     public void HoldingAKeySendsOnePressAndOneRelease()
     {
         _escena.LlenarManos();
-        _escena.Teclado.Press(ControlKeys.Acelerar);
+        _escena.Teclado.Press(ControlKeys.Izquierda);
         _escena.World.StepFrames(30, EscenaJugador.Dt);
-        _escena.Teclado.Release(ControlKeys.Acelerar);
+        _escena.Teclado.Release(ControlKeys.Izquierda);
         _escena.World.StepFrames(30, EscenaJugador.Dt);
 
-        Assert.Equal(new[] { "uso:Acelerar:False", "uso:Acelerar:True" }, _escena.DiarioSinFlechas());
+        Assert.Equal(new[] { "uso:MoverIzquierda:False", "uso:MoverIzquierda:True" }, _escena.DiarioSinFlechas());
     }
 
     [Fact]

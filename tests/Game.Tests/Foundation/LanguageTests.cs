@@ -92,7 +92,7 @@ public class LanguageTests : FoundationTest
     }
 
     [Fact]
-    public void TheLanguageFileIsTheOldProgramsRecordWithOnlyTheText()
+    public void TheLanguageFileIsTheFixedRecordWithOnlyTheText()
     {
         StartGame().PonerEspanol();
         var saved = (Legacy.Datos)LegacyFormatter.ReadFile(LanguageFile);

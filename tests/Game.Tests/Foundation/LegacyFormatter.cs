@@ -1,4 +1,4 @@
-#pragma warning disable SYSLIB0011, SYSLIB0050, CS0649 // the framework's old formatter, here only as the peer that wrote older saves; its fields are set by reflection
+#pragma warning disable SYSLIB0011, SYSLIB0050, CS0649 // the framework's legacy formatter, here only as the peer that reads and writes the fixed save format; its fields are set by reflection
 using System.Runtime.Serialization;
 using System.Runtime.Serialization.Formatters.Binary;
 using Encierro.Content;
@@ -6,9 +6,9 @@ using Encierro.Content;
 namespace Encierro.Tests.Foundation;
 
 /// <summary>
-/// The framework's old binary formatter, standing in for the program that wrote save files
-/// before ours. Its classes below carry the saved names (the binder maps them), so what it
-/// writes is what such a program would have written.
+/// The framework's legacy binary formatter, as an independent writer and reader of the fixed save
+/// format. Its classes below carry the saved names (the binder maps them), so what it writes is a
+/// file in that format made by other code than ours.
 /// </summary>
 static class LegacyFormatter
 {
@@ -63,7 +63,7 @@ static class LegacyFormatter
     }
 }
 
-/// <summary>Classes of the older program, by the names its files carry.</summary>
+/// <summary>The saved classes, by the names the fixed save format gives them.</summary>
 static class Legacy
 {
     [Serializable] public class Archivo { public object? dato; }

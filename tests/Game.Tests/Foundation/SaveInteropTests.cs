@@ -3,11 +3,11 @@ using static Encierro.ES_Datos_Controlador;
 
 namespace Encierro.Tests.Foundation;
 
-/// <summary>Files stay exchangeable with the older program's formatter, both ways.</summary>
+/// <summary>Files stay exchangeable with the framework's legacy formatter, both ways.</summary>
 public class SaveInteropTests : FoundationTest
 {
     [Fact]
-    public void FilesTheGameWritesReadBackInTheOldFormatter()
+    public void FilesTheGameWritesReadBackInTheLegacyFormatter()
     {
         var state = Boot();
         var datos = state.ObtenerDatos();
@@ -30,7 +30,7 @@ public class SaveInteropTests : FoundationTest
     }
 
     [Fact]
-    public void FilesTheOldFormatterWroteLoadInTheGame()
+    public void FilesTheLegacyFormatterWroteLoadInTheGame()
     {
         var skins = new Legacy.ES_Datos { skinsPantallaCine_Seleccionado = 8, skinsDron_Seleccionado = 1 };
         skins.skinsPantallaCine_Desbloqueado[8] = true;

@@ -11,7 +11,7 @@ public class StartUpTests : FoundationTest
         World.AddSystem(new InputSystem(new HeadlessInput { ScreenWidth = 1280, ScreenHeight = 720 }));
         World.AddSystem(new UiSystem());
         World.Scenes.Register(BootScene.Name, BootScene.Build);
-        World.Scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build);
+        MenuScene.Register(World.Scenes);
         World.Scenes.Register(SceneNames.House, _ => new SceneObject("La casa"));
     }
 
@@ -28,10 +28,10 @@ public class StartUpTests : FoundationTest
         Assert.True(panel.ActiveInHierarchy);
         Assert.Equal("Cargando...", panel.GetComponentInChildren<Text>()!.Value);
 
-        for (int i = 0; i < 30 && World.Scenes.ActiveScene.Name != PlaceholderScene.Name; i++) World.Step(1f / 60f);
+        for (int i = 0; i < 30 && World.Scenes.ActiveScene.Name != MenuScene.Name; i++) World.Step(1f / 60f);
         World.Step(1f / 60f);
 
-        Assert.Equal(PlaceholderScene.Name, World.Scenes.ActiveScene.Name);
+        Assert.Equal(MenuScene.Name, World.Scenes.ActiveScene.Name);
         Assert.True(bar.Count >= 4, $"the bar moved {bar.Count} times");
         Assert.Equal(bar.OrderBy(v => v), bar);
         Assert.Equal(1f, bar[^1]);
@@ -42,32 +42,13 @@ public class StartUpTests : FoundationTest
         Assert.Equal(LanguageCodes.Spanish, ManagerIdioma.managerIdioma!.idioma);
 
         var texts = World.FindAll<Text>().Select(t => t.Value).ToList();
-        Assert.Contains("El menú llegará pronto.", texts);
-        Assert.Contains("Puerta", texts);
-        Assert.DoesNotContain("The menu is on its way.", texts);
+        Assert.Contains("Empezar", texts);
+        Assert.DoesNotContain("Start", texts);
 
-        var door = World.FindAll<ES_ExtrasSkin>().Single(s => s.tipoSkin == ES_Datos_Controlador.TipoSkin.Puerta);
-        Assert.Same(state.ObtenerContenido()!.skinsPuerta[0].textura, door.GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture);
+        // The figure at the desk wears the selected hat.
+        var hat = World.FindAll<ES_ExtrasSkin>().Single(s => s.tipoSkin == ES_Datos_Controlador.TipoSkin.Gorro);
+        Assert.Same(state.ObtenerContenido()!.skinsGorro[0].textura, hat.GetComponent<MeshRenderer>()!.Materials[0].MainTexture);
         Assert.True(File.Exists(SavePath(SaveFileTexts.SkinsKey)));
-        Assert.Empty(Errors);
-    }
-
-    [Fact]
-    public void TheMenusStandInLeadsIntoTheHouseThroughTheLoadingScreen()
-    {
-        World.Scenes.Load(BootScene.Name);
-        for (int i = 0; i < 60 && World.Scenes.ActiveScene.Name != PlaceholderScene.Name; i++) World.Step(1f / 60f);
-        World.Step(1f / 60f);
-        var loader = World.FindFirst<ES_EscenaCargando>()!;
-
-        var enter = World.FindAll<Button>().Single(b => b.SceneObject.Name == "Entrar");
-        enter.OnClick.Invoke();
-        Assert.True(loader.cargando);
-        Assert.True(loader.contenedor!.ActiveInHierarchy);
-        for (int i = 0; i < 30 && World.Scenes.ActiveScene.Name != SceneNames.House; i++) World.Step(1f / 60f);
-
-        Assert.Equal(SceneNames.House, World.Scenes.ActiveScene.Name);
-        Assert.NotNull(SceneObject.Find("La casa"));
         Assert.Empty(Errors);
     }
 }

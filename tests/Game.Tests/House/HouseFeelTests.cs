@@ -45,6 +45,35 @@ public class HouseFeelTests : IClassFixture<HouseWorld>
     }
 
     [Fact]
+    public void The_storeys_drawn_follow_the_camera_that_takes_the_view_over()
+    {
+        var levels = Enum.GetValues<HouseLevel>();
+        bool[] Drawn() => levels.Select(l => _house.House.Group(l).ActiveSelf).ToArray();
+        var before = Drawn();
+        Assert.False(before[0], "the player starts away from the cellar");
+
+        // A drone's camera in a cellar room: the player's goes off, as driving switches it.
+        var room = _house.Plan.Rooms.First(r => r.Level == HouseLevel.Sotano && !r.IsStairwell);
+        var drone = new SceneObject("camara del dron");
+        drone.Transform.Position = new Vector3(room.Rect.Center.X, room.FloorY + 0.3f, room.Rect.Center.Y);
+        drone.AddComponent<Camera>();
+        var player = HouseScene.Player!.Player.Objeto.camaraJugador!;
+        player.Enabled = false;
+        try
+        {
+            _house.World.Step(HouseWorld.Frame);
+            Assert.Equal(levels.Select(l => l == HouseLevel.Sotano), Drawn());
+        }
+        finally
+        {
+            player.Enabled = true;
+            drone.Destroy();
+        }
+        _house.World.Step(HouseWorld.Frame);
+        Assert.Equal(before, Drawn());
+    }
+
+    [Fact]
     public void Doors_and_drawers_at_rest_leave_physics_alone()
     {
         // A door writes its angles every physics step and a drawer its position every frame; once

@@ -17,7 +17,9 @@ public class HouseSceneTests : IClassFixture<HouseWorld>
     {
         foreach (var name in HousePlanTests.ReservedNames)
         {
-            var obj = SceneObject.Find(name);
+            // Looked up by name in the house, not in the scene: a puzzle chain switched off by the
+            // final door hides its places with it.
+            var obj = _house.House.Places.GetValueOrDefault(name) ?? _house.House.Doors.GetValueOrDefault(name);
             Assert.True(obj != null, $"no object called {name}");
             Assert.True(Vector3.Distance(_house.Plan.Place(name).Position, obj!.Transform.Position) < 1e-3f, name);
         }

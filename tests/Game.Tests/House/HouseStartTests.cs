@@ -18,14 +18,20 @@ public class HouseStartTests : FoundationTest
         World.AddSystem(new UiSystem(new HeadlessUiRenderer()));
         SceneTable.RegisterAll(World.Scenes);
         Assert.True(World.Scenes.Load(BootScene.Name));
-        for (int i = 0; i < 600 && World.Scenes.ActiveScene.Name != PlaceholderScene.Name; i++) World.Step(1f / 60f);
-        Assert.Equal(PlaceholderScene.Name, World.Scenes.ActiveScene.Name);
+        for (int i = 0; i < 600 && World.Scenes.ActiveScene.Name != MenuScene.Name; i++) World.Step(1f / 60f);
+        Assert.Equal(MenuScene.Name, World.Scenes.ActiveScene.Name);
 
         var loader = World.FindFirst<ES_EscenaCargando>()!;
-        loader.CargarEscena(HouseScene.Name);
+        MenuScene.Current!.PlayButton.Boton_Jugar();
         bool panelShown = loader.contenedor!.ActiveSelf;
         for (int i = 0; i < 600 && World.Scenes.ActiveScene.Name != HouseScene.Name; i++) World.Step(1f / 60f);
         World.StepFrames(3);
+        // The first second is black, with the sting where the player stands.
+        var black = World.FindFirst<UI_Iniciar_Escena_Juego>()!.fondoNegro!.SceneObject;
+        Assert.True(black.ActiveSelf);
+        Assert.Contains(((HeadlessAudio)AudioSystem.Of(World).Backend).Heard, r => r.Clip == Sonidos.sonidos!.suspenso_1);
+        World.StepSeconds(UI_Iniciar_Escena_Juego.Duracion);
+        Assert.False(black.ActiveSelf);
 
         Assert.True(panelShown);
         Assert.Equal(HouseScene.Name, World.Scenes.ActiveScene.Name);

@@ -78,7 +78,7 @@ public class CorridorLayoutTests : IDisposable
             Assert.NotNull(exits[0].GetComponent<ExitFromQuelvaneCollider>());
             Assert.Equal(layout.GoalRoom.Object!.Transform, exits[0].Transform.Parent);
 
-            var points = SceneObject.FindAllWithTag(ES_Tags.PuntoDePatrulla);
+            var points = SceneObject.FindAllWithTag(ES_Tags.PuntosRecorrido);
             Assert.True(points.Length >= layout.Rooms.Count - 1, $"{at}: {points.Length} patrol points in {layout.Rooms.Count} rooms");
             Assert.All(points, p => Assert.True(NavMesh.SamplePosition(p.Transform.Position, 0.6f, out _), $"{at}: {p.Transform.Parent!.SceneObject.Name}'s patrol point is off the mesh"));
 

@@ -33,7 +33,7 @@ public class LevelModeTests : IDisposable
         Assert.Equal(new Vector3(0.68f), level.Manager.AnimatorSpider!.Transform.LocalScale);
         Assert.Equal(LevelTexts.Titles[2], level.Manager.levelText!.Value);
         Assert.Single(SceneObject.FindAllWithTag(TagsAndLayers.Salida));
-        Assert.NotEmpty(SceneObject.FindAllWithTag(TagsAndLayers.PuntoDePatrulla));
+        Assert.NotEmpty(SceneObject.FindAllWithTag(TagsAndLayers.PuntosRecorrido));
 
         var exit = ExitObject.Transform.Position;
         var path = new NavPath();

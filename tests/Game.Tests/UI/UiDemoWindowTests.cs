@@ -30,7 +30,7 @@ public class UiDemoWindowTests
             _output.WriteLine("Skipped: no display (run under xvfb-run for the window test).");
             return;
         }
-        string path = Path.Combine(ArtifactsFolder(), $"ui-demo-{width}x{height}.png");
+        string path = Path.Combine(Artifacts.Folder(), $"ui-demo-{width}x{height}.png");
         Rect arrow;
         // Through the game's own window, renderer and screenshot: that is what uploads the icons' pixels.
         using (var world = new World())
@@ -87,14 +87,5 @@ public class UiDemoWindowTests
         {
             Raylib.UnloadImage(shot);
         }
-    }
-
-    static string ArtifactsFolder()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Encierro.sln"))) dir = dir.Parent;
-        string folder = Path.Combine(dir?.FullName ?? Path.GetTempPath(), "artifacts");
-        Directory.CreateDirectory(folder);
-        return folder;
     }
 }

@@ -14,7 +14,19 @@ public sealed class HeadlessInput : IInputBackend
     public int ScreenWidth { get => _state.ScreenWidth; set => _state.ScreenWidth = value; }
     public int ScreenHeight { get => _state.ScreenHeight; set => _state.ScreenHeight = value; }
 
-    public void Press(Key key) => _state.Keys[(int)key] = true;
+    public void Press(Key key)
+    {
+        if (!_state.Keys[(int)key]) _pendingPressed.Add(key);
+        _state.Keys[(int)key] = true;
+    }
+
+    /// <summary>Down and up again before the next poll, as a quick tap at a low frame rate is.</summary>
+    public void Tap(Key key)
+    {
+        _pendingPressed.Add(key);
+        _state.Keys[(int)key] = false;
+    }
+
     public void Release(Key key) => _state.Keys[(int)key] = false;
     public void ReleaseAll() => Array.Clear(_state.Keys);
 
@@ -41,6 +53,7 @@ public sealed class HeadlessInput : IInputBackend
     Vector2 _pendingDelta;
     float _pendingWheel;
     readonly List<char> _pendingText = new();
+    readonly List<Key> _pendingPressed = new();
 
     public void Poll(InputFrame frame)
     {
@@ -48,6 +61,8 @@ public sealed class HeadlessInput : IInputBackend
         frame.MouseDelta = _pendingDelta;
         frame.MouseWheel = _pendingWheel;
         frame.Text.AddRange(_pendingText);
+        foreach (var key in _pendingPressed) frame.Pressed[(int)key] = true;
+        _pendingPressed.Clear();
         _pendingDelta = Vector2.Zero;
         _pendingWheel = 0f;
         _pendingText.Clear();

@@ -21,6 +21,13 @@ public sealed class RaylibInput : IInputBackend
         if (!RaylibWindow.IsOpen) return;
         for (int i = 1; i < KeyMap.Length; i++)
             frame.Keys[i] = KeyMap[i] != KeyboardKey.Null && RL.IsKeyDown(KeyMap[i]);
+        // raylib queues every press its window saw since the last poll; a tap let go before this
+        // frame shows only there.
+        for (var k = (KeyboardKey)RL.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)RL.GetKeyPressed())
+        {
+            int index = Array.IndexOf(KeyMap, k, 1);
+            if (index > 0) frame.Pressed[index] = true;
+        }
         frame.MouseButtons[0] = RL.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
         frame.MouseButtons[1] = RL.IsMouseButtonDown(Raylib_cs.MouseButton.Right);
         frame.MouseButtons[2] = RL.IsMouseButtonDown(Raylib_cs.MouseButton.Middle);

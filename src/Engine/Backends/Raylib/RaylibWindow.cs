@@ -52,6 +52,7 @@ public sealed class RaylibWindow : EngineSystem, IDisplayBackend
         RL.SetTargetFPS(Math.Max(0, options.TargetFrameRate));
         Display.Backend = this;
         RenderTexture.ReleaseHook = RaylibTextures.Release;
+        Texture.UnloadHook = RaylibTextures.Release;
         RenderTexture.ReadHook = RaylibTextures.ReadPixels;
         Mesh.ReleaseHook = RaylibRenderBackend.ReleaseMesh;
         // Keep Display's own view of the settings in step with what the window was opened with.
@@ -147,6 +148,7 @@ public sealed class RaylibWindow : EngineSystem, IDisplayBackend
         RaylibTextures.UnloadAll();
         RaylibRenderBackend.UnloadShared();
         RenderTexture.ReleaseHook = null;
+        Texture.UnloadHook = null;
         RenderTexture.ReadHook = null;
         Mesh.ReleaseHook = null;
         if (Display.Backend == this) Display.Backend = null;

@@ -119,8 +119,9 @@ public static class ItemsRoomScene
         var cuerpo = FirstPersonRig.ConstruirCuerpo(pies ?? Salida, rumbo, escritorio: true);
         cuerpo.Cabeza.LocalEulerAngles = new Vector3(cabeceo, 0f, 0f);
         cuerpo.Pasos.footsteps.Add(new Footsteps { SurfaceTag = TagsAndLayers.Suelo, stepSounds = SoundLibrary.Group("pasos_madera") });
-        FirstPersonRig.ConstruirControles(cuerpo);
+        var controles = FirstPersonRig.ConstruirControles(cuerpo);
         var jugador = JugadorContent.Equipar(cuerpo.Objeto, cuerpo.Camara, cuerpo.Controlador, cuerpo.Mirada);
+        HudContent.AgregarControles(jugador.Hud, controles);
         PosesDelBrazo(jugador.Brazo, aleatorios);
 
         return new Sala

@@ -61,11 +61,31 @@ public sealed class DoorFigure
     public static AnimationClip Close() => new AnimationClip(N.PuertaCerrar, DuracionGiro)
         .Rotation(Hoja, Yaw(0f, AnguloAbierta), Yaw(DuracionGiro * 0.85f, 2f), Yaw(DuracionGiro, 0));
 
-    /// <summary>A puzzle door giving way: the knob rattles, the leaf shudders in its frame, then swings.</summary>
-    public static AnimationClip Unlock() => new AnimationClip(N.PuertaDestrabar, 2.2f)
-        .Rotation(Pomo, (0f, Vector3.Zero), (0.1f, new Vector3(0, 0, -30)), (0.2f, new Vector3(0, 0, 5)),
-            (0.3f, new Vector3(0, 0, -30)), (0.45f, new Vector3(0, 0, -40)), (0.9f, Vector3.Zero))
-        .Rotation(Hoja, Yaw(0f, 0), Yaw(0.5f, 0), Yaw(0.6f, 3), Yaw(0.7f, 0.5f), Yaw(0.8f, 4), Yaw(1.2f, 25), Yaw(2.2f, AnguloAbierta));
+    /// <summary>
+    /// A puzzle door giving way: the knob rattles, the leaf shudders in its frame, then swings to
+    /// the open angle on the side <paramref name="signo"/> gives (+1 toward positive yaw).
+    /// </summary>
+    public static AnimationClip Unlock(string hoja = Hoja, string pomo = Pomo, float signo = 1f)
+    {
+        (float, Vector3) Giro(float time, float degrees) => Yaw(time, signo * degrees);
+        return new AnimationClip(N.PuertaDestrabar, 2.2f)
+            .Rotation(pomo, (0f, Vector3.Zero), (0.1f, new Vector3(0, 0, -30)), (0.2f, new Vector3(0, 0, 5)),
+                (0.3f, new Vector3(0, 0, -30)), (0.45f, new Vector3(0, 0, -40)), (0.9f, Vector3.Zero))
+            .Rotation(hoja, Giro(0f, 0), Giro(0.5f, 0), Giro(0.6f, 3), Giro(0.7f, 0.5f), Giro(0.8f, 4), Giro(1.2f, 25), Giro(2.2f, AnguloAbierta));
+    }
+
+    /// <summary>
+    /// The controller of a door hung in the house for a puzzle or the final door, on its frame: it
+    /// rests without writing anything (the leaf stays as hung) until its give-way state is played.
+    /// </summary>
+    public static AnimatorController PuzzleController(string leaf, float signo)
+    {
+        var controller = new AnimatorController($"Puerta {leaf}");
+        var layer = controller.AddLayer("Base");
+        layer.AddState(N.PuertaReposo, null);
+        layer.AddState(N.PuertaDestrabar, Unlock(leaf, leaf + "/Pomo", signo));
+        return controller;
+    }
 
     static AnimatorController CreateController()
     {

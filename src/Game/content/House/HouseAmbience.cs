@@ -13,6 +13,9 @@ public sealed class HouseAmbience : Component
 {
     public HousePlan Plan = null!;
 
+    /// <summary>The mixer group the beds play through.</summary>
+    public MixerGroup? Group;
+
     const int Rate = 22050;
     /// <summary>The room tone under everything: felt more than heard.</summary>
     const float RoomToneVolume = 0.35f;
@@ -61,6 +64,7 @@ public sealed class HouseAmbience : Component
                 MinDistance = 1f,
                 MaxDistance = reach,
                 PlayOnAwake = true,
+                OutputGroup = Group,
             });
         }
     }

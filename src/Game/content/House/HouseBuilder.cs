@@ -93,8 +93,8 @@ public static class HouseBuilder
     /// the closed pose, so the door itself rests at local yaw 0 when shut, as the doors of the game
     /// expect, and swings to ±90° about its local y. Ordinary doors and the locked ones are the
     /// game's code-swung doors; the enemy opens the unlocked ones by walking into them, and only a
-    /// locked door cuts his mesh (its key lifts the cut). Puzzle and final doors hang shut for the
-    /// parts that will open them.
+    /// locked door cuts his mesh (its key lifts the cut). Puzzle and final doors hang shut on a frame
+    /// whose animator swings them open when their part plays the give-way state.
     /// </summary>
     static void BuildDoors(HouseObjects objects, HouseMaterials materials)
     {
@@ -122,8 +122,14 @@ public static class HouseBuilder
                 knob.Transform.LocalScale = new Vector3(0.06f);
                 knob.AddComponent(new MeshRenderer { Mesh = Primitives.Sphere, SharedMaterial = brass });
             }
-            leaf.AddComponent(new BoxCollider { Center = centre, Size = size });
+            // A final door blocks the way with its board: the leaf's own collider is the one the
+            // view ray finds, and only once the door can be used.
+            if (door.Kind == DoorKind.Final) board.AddComponent<BoxCollider>();
+            else leaf.AddComponent(new BoxCollider { Center = centre, Size = size });
             bool locked = door.Kind != DoorKind.Bisagra;
+            // Puzzle and final doors give way on their frame's animator, which swings the leaf.
+            if (door.Kind is DoorKind.Puzle or DoorKind.Final)
+                frame.AddComponent(new Animator { Controller = DoorFigure.PuzzleController(door.Name, OpensTowardLocalBack(objects.Plan, door) ? 1f : -1f) });
             if (locked) leaf.AddComponent(new NavMeshObstacle { Shape = NavObstacleShape.Box, Center = centre, Size = size });
             if (door.Kind is DoorKind.Bisagra or DoorKind.ConLlave)
             {

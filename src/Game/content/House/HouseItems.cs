@@ -55,7 +55,8 @@ public static class HouseItems
         return items;
     }
 
-    static T Item<T>(SceneObject root, Kind kind) where T : IT_Recogible, new()
+    /// <summary>A loose thing of this kind under <paramref name="root"/>, taking a random spot of its size when it starts.</summary>
+    public static T Item<T>(SceneObject root, Kind kind) where T : IT_Recogible, new()
     {
         var obj = new SceneObject(kind.Name, root.Transform) { Layer = HouseObjects.LayerOf(TagsAndLayers.Interactivo) };
         var model = new SceneObject("Modelo", obj.Transform);

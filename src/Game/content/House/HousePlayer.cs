@@ -73,7 +73,7 @@ public static class HousePlayer
         // The player's cut in the enemy's mesh follows him a metre at a time: recut every tenth of
         // a metre, the mesh round him would be rebuilt thirty times a second as he walks.
         if (player.Objeto.navMeshObstacle is { } own) own.MoveThreshold = ObstacleStep;
-        FirstPersonRig.ConstruirControles(body);
+        HudContent.AgregarControles(player.Hud, FirstPersonRig.ConstruirControles(body));
         return new Parts { Body = body, Player = player, SceneState = state, Sounds = sounds };
     }
 }

@@ -17,6 +17,9 @@ public static class HouseScene
     /// <summary>The player of the house last built.</summary>
     public static HousePlayer.Parts? Player { get; private set; }
 
+    /// <summary>The puzzle chains and final doors of the house last built.</summary>
+    public static HousePuzzles.Parts? Puzzles { get; private set; }
+
     public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
 
     public static IEnumerable<float> Build(Scene scene)
@@ -36,10 +39,26 @@ public static class HouseScene
 
         Player = HousePlayer.Build(Current, desktop: true);
         HouseItems.Build(Player.Player.Brazo);
-        Current.Root.AddComponent(new HouseAmbience { Plan = plan });
+        var mixer = HouseMixer.Build();
+        HouseMixer.Route(mixer, Player, Current.Root);
+        Puzzles = HousePuzzles.Build(Current, Player, mixer.Master);
+        Current.Root.AddComponent(new HouseAmbience { Plan = plan, Group = mixer.FindGroup(HouseMixer.Ambiente) });
+        Intro();
         // The way out of the house: the ending, or the scene a death sends the run to.
         LoadingScreen.Build();
+        HousePuzzles.Wire(Puzzles, World.Current!);
         yield return 1f;
+    }
+
+    /// <summary>Over the HUD, under the loading screen.</summary>
+    const int IntroSortOrder = 900;
+
+    /// <summary>The first second in the house: black, and the sting where the player stands.</summary>
+    static void Intro()
+    {
+        var canvas = new SceneObject("Entrada").AddComponent(new Canvas { SortOrder = IntroSortOrder, ReferenceResolution = new Vector2(1280f, 720f) });
+        var black = RectTransform.Create("Negro", canvas.RectTransform).Fill().SceneObject.AddComponent(new Image { Color = Color.Black, RaycastTarget = false });
+        canvas.SceneObject.AddComponent(new UI_Iniciar_Escena_Juego { fondoNegro = black });
     }
 
     /// <summary>The night beyond the windows.</summary>

@@ -3,8 +3,9 @@ using Engine;
 namespace Encierro.Content;
 
 /// <summary>
-/// Draws only the storey the camera is on (walls do not hide what is behind them from the
-/// renderer, so the other storeys would cost draws the player never sees). The stairwells and the
+/// Draws only the storey the camera on screen is on: the player's, or whichever takes the view over
+/// (the drone's, a hiding place's, a cut-scene's). Walls do not hide what is behind them from the
+/// renderer, so the other storeys would cost draws the player never sees. The stairwells and the
 /// garden are always drawn; on a stairwell or at the ladder the storeys it joins are drawn too.
 /// Groups switch only when the camera changes storey.
 /// </summary>
@@ -28,7 +29,7 @@ public sealed class HouseVisibility : Component
 
     void Refresh()
     {
-        var camera = Camera.Main;
+        var camera = Camera.Drawing;
         if (camera == null) return;
         int mask = VisibleLevels(camera.Transform.Position);
         if (mask == _shown) return;

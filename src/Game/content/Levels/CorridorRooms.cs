@@ -259,7 +259,7 @@ public sealed class CorridorRooms
 
     static void Patrol(SceneObject room, Vector3 at)
     {
-        var point = new SceneObject("Punto de patrulla", room.Transform) { Tag = TagsAndLayers.PuntoDePatrulla };
+        var point = new SceneObject("Punto de patrulla", room.Transform) { Tag = TagsAndLayers.PuntosRecorrido };
         point.Transform.LocalPosition = at;
     }
 

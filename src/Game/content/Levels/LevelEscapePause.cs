@@ -13,7 +13,7 @@ public sealed class LevelEscapePause : Component
 
     protected override void OnEnable()
     {
-        jugador?.DesactivarControles();
+        jugador?.Congelar(JG_Jugador.Congelador.Salida);
         Time.TimeScale = 0f;
         Input.CursorCaptured = false;
     }

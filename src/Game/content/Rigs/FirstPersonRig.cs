@@ -38,6 +38,9 @@ public static class FirstPersonRig
     static readonly Vector2 PosicionGiroIzquierda = new(80f, -80f);
     static readonly Vector2 PosicionGiroDerecha = new(210f, -80f);
     const int TamanoTecla = 22;
+    /// <summary>The aiming dot: a few pixels, enough to put on a 2 cm key across a room.</summary>
+    const float Mira = 6f;
+    const int TamanoAviso = 22;
     /// <summary>Below the action HUD, so its buttons win over the look pad that fills the screen.</summary>
     public const int OrdenCanvas = -10;
 
@@ -100,6 +103,7 @@ public static class FirstPersonRig
         public required Button GiroIzquierda;
         public required Button GiroDerecha;
         public required Button Trepar;
+        public required FP_Escritorio Escritorio;
     }
 
     /// <summary>The touch controls of a body, wired to it.</summary>
@@ -147,11 +151,41 @@ public static class FirstPersonRig
 
         cuerpo.Entrada.mobileInputs.moveJoystick = joystick;
         cuerpo.Entrada.mobileInputs.lookPad = lookpad;
+        var grupo = raiz.SceneObject.AddComponent<CanvasGroup>();
+        var escritorio = ConstruirEscritorio(cuerpo, grupo, pad.SceneObject.GetComponent<EventTrigger>()!);
         return new Controles
         {
             Canvas = canvas, Joystick = joystick, Lookpad = lookpad, Agacharse = boton,
-            GiroIzquierda = izquierda, GiroDerecha = derecha, Trepar = trepar,
+            GiroIzquierda = izquierda, GiroDerecha = derecha, Trepar = trepar, Escritorio = escritorio,
         };
+    }
+
+    // The centre dot and the free-cursor line, on a canvas of their own: the touch canvas is
+    // hidden while the mouse is captured, and the dot must stay.
+    static FP_Escritorio ConstruirEscritorio(Cuerpo cuerpo, CanvasGroup tactiles, EventTrigger vista)
+    {
+        var raiz = RectTransform.Create("Controles de escritorio");
+        raiz.SceneObject.AddComponent(new Canvas { ReferenceResolution = Resolucion, SortOrder = OrdenCanvas + 1 });
+        var punto = RectTransform.Create("Mira", raiz).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(Mira));
+        var mira = punto.SceneObject.AddComponent(new Image { Sprite = UiIcons.Disc, RaycastTarget = false });
+        punto.SceneObject.AddComponent(new Shadow { EffectColor = new Color(0f, 0f, 0f, 0.6f), EffectDistance = new Vector2(1f, -1f) });
+
+        var aviso = RectTransform.Create("Cursor libre", raiz).Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(900f, 36f));
+        aviso.SceneObject.AddComponent(new Text
+        {
+            Value = FirstPersonTexts.CursorLibreEn, FontSize = TamanoAviso, Alignment = TextAnchor.MiddleCenter,
+            Color = new Color(1f, 1f, 1f, 0.8f), RaycastTarget = false,
+        });
+        aviso.SceneObject.AddComponent(new Shadow { EffectColor = new Color(0f, 0f, 0f, 0.85f), EffectDistance = new Vector2(2f, -2f) });
+        aviso.SceneObject.AddComponent(new TextoTraductor
+        {
+            TextoEspañol = FirstPersonTexts.CursorLibreEs, tamaño_Esp = TamanoAviso,
+            TextoIngles = FirstPersonTexts.CursorLibreEn, tamaño_Ing = TamanoAviso,
+        });
+        return raiz.SceneObject.AddComponent(new FP_Escritorio
+        {
+            entrada = cuerpo.Entrada, tactiles = tactiles, vista = vista, mira = mira, avisoCursor = aviso.SceneObject,
+        });
     }
 
     static Button BotonRedondo(RectTransform raiz, string nombre, Vector2 ancla, Vector2 posicion, Sprite sprite, Key tecla, out Image icono)

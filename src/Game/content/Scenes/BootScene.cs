@@ -12,7 +12,7 @@ public static class BootScene
     public const string Name = SceneNames.Boot;
 
     /// <summary>Where the game goes once the run's objects exist.</summary>
-    public const string Next = SceneNames.Placeholder;
+    public const string Next = SceneNames.Menu;
 
     public static void Build(Scene scene)
     {
@@ -24,6 +24,7 @@ public static class BootScene
         SkinCatalogue.Fill(state.AddComponent<ES_Datos_Contenido>());
         state.AddComponent<ES_EstadoJuego>();
         state.AddComponent<FrameRateManager>();
+        state.AddComponent<UI_AnuncioCasa>();
 
         new SceneObject("Idioma").AddComponent<ManagerIdioma>();
 

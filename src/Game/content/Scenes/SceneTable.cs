@@ -3,25 +3,44 @@ using Engine;
 namespace Encierro.Content;
 
 /// <summary>
-/// Every scene the game can load, by name, in build order: the first one is where the game starts
-/// unless the command line names another. The desktop host registers them at start.
+/// Every scene the game can load, by name, in build order: the game's own scenes first (the first
+/// one is where the game starts unless the command line names another), then the demo scenes that
+/// show one piece each. The desktop host registers them at start.
 /// </summary>
 public static class SceneTable
 {
-    public static void RegisterAll(SceneManager scenes)
+    /// <summary>Registers the game's scenes, then the demos; returns how many of the registered are the game's.</summary>
+    public static int RegisterAll(SceneManager scenes)
     {
         // The boot scene first: the game starts in the first scene registered.
         TagsAndLayers.Register();
+        RegisterGame(scenes);
+        int game = scenes.Count;
+        RegisterDemos(scenes);
+        return game;
+    }
+
+    static void RegisterGame(SceneManager scenes)
+    {
         scenes.Register(BootScene.Name, BootScene.Build);
-        scenes.Register(PlaceholderScene.Name, PlaceholderScene.Build);
+        MenuScene.Register(scenes);
+        scenes.Register(SceneNames.Historia, StandInScene.Build("Aquí empezará la historia.", "The story will begin here."));
+        HouseScene.Register(scenes);
+        LevelScene.Register(scenes);
+        scenes.Register(SceneNames.Final, StandInScene.Build("Escapaste de la casa.", "You escaped the house."));
+        scenes.Register(SceneNames.EscenaMorir, StandInScene.Build("Te atrapó.", "It caught you."));
+        scenes.Register(SceneNames.FinDeVidas, StandInScene.Build("Fin del juego.", "Game over."));
+    }
+
+    static void RegisterDemos(SceneManager scenes)
+    {
         UiDemoScene.Register(scenes);
+        NewsDemoScene.Register(scenes);
         scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
         FiguresDemoScene.Register(scenes);
         InteraccionDemoScene.Register(scenes);
         NavDemoScene.Register(scenes);
         TestRoomScene.Register(scenes);
-        HouseScene.Register(scenes);
-        LevelScene.Register(scenes);
         ItemsRoomScene.Register(scenes);
     }
 }

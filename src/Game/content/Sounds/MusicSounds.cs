@@ -168,6 +168,33 @@ internal static class MusicSounds
         return s.Room(buf, 0.9f, 0.45f, 0.55f, loop: true);
     }
 
+    /// <summary>
+    /// The title screen's theme: a slow minor piano line with its echo an octave up over a low
+    /// beating drone, and a cold string chord breathing in and out once a loop.
+    /// </summary>
+    public static float[] MenuTheme(Synth s, float seconds)
+    {
+        var buf = s.Buffer(seconds);
+        foreach (var (hz, gain) in new[] { (Note(-33), 0.42f), (Note(-33) * 1.005f, 0.34f), (Note(-26), 0.18f) })
+        {
+            float f = MathF.Round(hz * seconds) / seconds;
+            s.Add(buf, s.Sweep(seconds, _ => f), 0f, gain);
+        }
+        var chord = Strings(s, new[] { Note(-21), Note(-14), Note(-9) }, seconds, seconds * 0.4f, 0f, 900f);
+        s.Shape(chord, t => 0.5f - 0.5f * MathF.Cos(2 * MathF.PI * t / seconds));
+        s.Add(buf, chord, 0f, 0.16f);
+        // Two bars of the line: it climbs, hangs on the sixth, and falls back a step lower each time.
+        int[] line = { -9, -5, -2, -4, -5, -9, -10, -9, -14, -10, -7, -9, -10, -14, -16, -17 };
+        float step = seconds / line.Length;
+        for (int i = 0; i < line.Length; i++)
+        {
+            float at = i * step + 0.05f;
+            s.Add(buf, DistantPiano(s, Note(line[i])), at, 0.3f, wrap: true);
+            if (i % 4 == 2) s.Add(buf, DistantPiano(s, Note(line[i] + 12)), at + step * 0.5f, 0.1f, wrap: true);
+        }
+        return s.Room(buf, 0.92f, 0.45f, 0.55f, loop: true);
+    }
+
     /// <summary>A heartbeat, one beat per loop: the deep "lub", the softer "dub".</summary>
     public static float[] Heartbeat(Synth s, float seconds)
     {

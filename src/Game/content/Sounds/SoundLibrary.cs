@@ -173,6 +173,7 @@ public static class SoundLibrary
             Loop("persecucion_1", 0.85f, true, LongRate, s => MusicSounds.ChaseMusic(s, MusicSounds.ChaseVersions[0]), "chase music, first version (loop)"),
             Loop("persecucion_2", 0.85f, true, LongRate, s => MusicSounds.ChaseMusic(s, MusicSounds.ChaseVersions[1]), "chase music, second version (loop)"),
             Loop("persecucion_3", 0.85f, true, LongRate, s => MusicSounds.ChaseMusic(s, MusicSounds.ChaseVersions[2]), "chase music, third version (loop)"),
+            Loop("musica_menu", 0.65f, true, LongRate, s => MusicSounds.MenuTheme(s, 24f), "the title screen's theme: slow piano over a drone (loop)"),
             Loop("musica_ambiente", 0.7f, true, LongRate, s => MusicSounds.AmbientMusic(s, 24f), "the house's ambient music (loop)"),
             Loop("sonido_ambiente", 0.6f, true, LongRate, s => AmbienceSounds.HouseTone(s, 20f), "the house's room tone and wind (loop)"),
             Loop("voces_ambiente", 0.6f, true, LongRate, s => VoiceSounds.WhisperingLoop(s, 14f), "whispers drifting through the house (loop)"),

@@ -37,10 +37,22 @@ public static class ControlKeys
     /// <summary>O for "observe": inspecting a fixed object.</summary>
     public const Key Observar = Key.O;
 
+    // Keys of the buttons no router key stands for: each presses its own button, held as long as
+    // the key is (the duct's ring fills while it is held). The last free keys under the left hand.
+    /// <summary>T for "telephone": the cellphone's call.</summary>
+    public const Key Llamar = Key.T;
+    /// <summary>V for "vent": held, it fills the duct passage's ring as a held finger does.</summary>
+    public const Key Conducto = Key.V;
+    /// <summary>B, beside V: plays the cassette in hand.</summary>
+    public const Key Casete = Key.B;
+
     // Driving what is in use (the drone, the claw machine). The same keys walk the body, but the
-    // body is frozen while something is in use, so they never do both at once.
+    // body is frozen while something is in use, so they never do both at once. W and S also move
+    // the claw's carriage away and back: the drone ignores those actions, the claw the pedals.
     public const Key Acelerar = Key.W;
     public const Key Frenar = Key.S;
+    public const Key Arriba = Acelerar;
+    public const Key Abajo = Frenar;
     public const Key Izquierda = Key.A;
     public const Key Derecha = Key.D;
 
@@ -63,8 +75,8 @@ public static class ControlKeys
     public const Key LiberarCursor = Key.Escape;
 
     /// <summary>
-    /// The key that does what a HUD button of this action does, or <see cref="Key.None"/> when no key
-    /// does (the phone call, the cassette, the duct and the claw's up and down are button-only).
+    /// The key that does what a HUD button of this action does, or <see cref="Key.None"/> for the
+    /// actions that have no button of their own to press.
     /// </summary>
     public static Key TeclaDe(IT_Interactivo.Accion accion) => accion switch
     {
@@ -83,6 +95,23 @@ public static class ControlKeys
         IT_Interactivo.Accion.Disparar => Disparar,
         IT_Interactivo.Accion.Agacharse => Agacharse,
         IT_Interactivo.Accion.Observar => Observar,
+        IT_Interactivo.Accion.MoverArriba => Arriba,
+        IT_Interactivo.Accion.MoverAbajo => Abajo,
+        IT_Interactivo.Accion.Llamar => Llamar,
+        IT_Interactivo.Accion.Conducto => Conducto,
+        IT_Interactivo.Accion.Casete => Casete,
+        _ => Key.None,
+    };
+
+    /// <summary>
+    /// The key a button of this action reads itself (<see cref="UI_Boton.tecla"/>), for the actions
+    /// the router reads no key for; <see cref="Key.None"/> for the others.
+    /// </summary>
+    public static Key TeclaPropia(IT_Interactivo.Accion accion) => accion switch
+    {
+        IT_Interactivo.Accion.Llamar => Llamar,
+        IT_Interactivo.Accion.Conducto => Conducto,
+        IT_Interactivo.Accion.Casete => Casete,
         _ => Key.None,
     };
 

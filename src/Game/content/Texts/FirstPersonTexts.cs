@@ -36,6 +36,10 @@ public static class FirstPersonTexts
     /// </summary>
     public const string TagSuperficiePorDefecto = SceneObject.Untagged;
 
+    /// <summary>The line shown while the cursor is free on a desktop, in both languages.</summary>
+    public const string CursorLibreEn = "Cursor free: click the view or press Tab to look around";
+    public const string CursorLibreEs = "Cursor libre: haz clic en la vista o pulsa Tab para mirar";
+
     // The demonstration weapon's log lines and label.
     public const string ArmaSinMunicion = "Sin munición";
     public const string ArmaDisparo = "Disparo";

@@ -110,6 +110,7 @@ public static class HudContent
             var imagen = rect.SceneObject.AddComponent(new Image { Sprite = icono, Color = new Color(1f, 1f, 1f, 0.9f) });
             boton.accion = accion;
             boton.etiquetaTecla = Tecla(rect, accion);
+            boton.tecla = ControlKeys.TeclaPropia(accion);
             rect.SceneObject.AddComponent(boton);
             botones.Add(boton);
             if (enTabla) entradas.Add(new Boton { nombreBoton = boton.GetType().Name, boton = imagen, accion = accion });
@@ -117,14 +118,32 @@ public static class HudContent
         }
     }
 
-    // The desktop key that does the same, in the button's top-right corner.
+    /// <summary>
+    /// Puts the body's touch controls under their actions in the HUD's table, so an action set
+    /// hides the joystick, the look pad and the crouch button as it hides the buttons (the drone's
+    /// arrows take the joystick's corner). They are always lit: hiding leaves their images on.
+    /// </summary>
+    public static void AgregarControles(Hud hud, FirstPersonRig.Controles controles)
+    {
+        var entradas = new List<Boton>(hud.Canvas.botones);
+        Entrada(controles.Joystick, Accion.Moverse);
+        Entrada(controles.Lookpad, Accion.MirarAlrededor);
+        Entrada(controles.Agacharse, Accion.Agacharse);
+        hud.Canvas.botones = entradas.ToArray();
+
+        void Entrada(Component control, Accion accion)
+            => entradas.Add(new Boton { nombreBoton = control.GetType().Name, boton = control.GetComponent<Image>(), accion = accion, desactivarImagen = false });
+    }
+
+    // The desktop key that does the same, centred on the button's top-right corner: the icons are
+    // round, so the corner of their square is empty and the letter covers none of the icon.
     static Text? Tecla(RectTransform boton, Accion accion)
     {
         var key = ControlKeys.TeclaDe(accion);
         if (key == Key.None) return null;
         var texto = Texto("Tecla", boton, TamanoTecla, TextAnchor.MiddleCenter);
         texto.Value = ControlKeys.Etiqueta(key);
-        texto.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(72f, 32f));
+        texto.RectTransform.Place(new Vector2(1f, 1f), new Vector2(2f, 2f), new Vector2(72f, 32f));
         return texto;
     }
 

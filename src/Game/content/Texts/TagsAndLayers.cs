@@ -29,6 +29,13 @@ public static class TagsAndLayers
     public const string Candado = "Candado";
     public const string BloquearDron = "BloquearDron";
 
+    // Tags the scenes give to places and pools that components find by tag when they start.
+    /// <summary>Where the enemy stands again after a catch or a knock-out.</summary>
+    public const string PuntoSpawn = "PuntoSpawn";
+    /// <summary>The points of the enemy's patrol route, every one of them in the scene.</summary>
+    public const string PuntosRecorrido = "PuntosRecorrido";
+    /// <summary>The one object that holds the scene's random screamers.</summary>
+    public const string PoolDeSustos = "PoolDeSustos";
     /// <summary>The way out of a generated level: the object holding its exit trigger.</summary>
     public const string Salida = "Salida";
     /// <summary>The object carrying a generated level's manager, found by its exit.</summary>
@@ -36,8 +43,6 @@ public static class TagsAndLayers
     /// <summary>The two kinds of wall panel of the generated levels: one flashes red, one is plain.</summary>
     public const string ParedDestello = "ParedDestello";
     public const string ParedNormal = "ParedNormal";
-    /// <summary>Points the enemy patrols between.</summary>
-    public const string PuntoDePatrulla = "PuntoDePatrulla";
 
     /// <summary>Layer of a model while it is inspected, so a camera of its own can draw it over the room.</summary>
     public const string Inspeccion = "Inspeccion";

@@ -20,7 +20,10 @@ public class FP_Controller : Component, IControllerHitHandler
     // step is a contact, so walking downstairs stays quiet.
     const float DistanciaCaida = 2f;
 
-    /// <summary>Master switch: cleared to freeze the body in place (inspection, hiding place).</summary>
+    /// <summary>
+    /// The body's own master switch, for a rig without a player. The game's parts never clear it:
+    /// they hold the player still through <see cref="JG_Jugador.Congelar"/>, which owns the freezes.
+    /// </summary>
     public bool canControl = true;
     public float gravity = 20f;
     public float walkSpeed = 6f;
@@ -153,10 +156,10 @@ public class FP_Controller : Component, IControllerHitHandler
         if (!canControl || controller == null) return;
         float dt = Time.DeltaTime;
 
-        if (_input != null && _input.UseMobileInput)
+        if (UsaJoystick(out var tactil))
         {
-            runBoost = _input.Run && canRun && !crouching ? 1 : 0;
-            Vector3 move = _input.MoveInput;
+            runBoost = tactil.Run && canRun && !crouching ? 1 : 0;
+            Vector3 move = tactil.MoveInput;
             inputX = move.X;
             inputZ = move.Z + runBoost;
             _teclado = false;
@@ -186,6 +189,15 @@ public class FP_Controller : Component, IControllerHitHandler
         {
             Resize(Vec.Lerp(centre, Vector3.Zero, SuavizadoAgachado * dt), Mathf.Lerp(controller.Height, standingHeight, SuavizadoAgachado * dt));
         }
+    }
+
+    // On a desktop the keyboard walks whether the cursor is captured or free; the on-screen stick
+    // takes over only while it is held over.
+    bool UsaJoystick([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out FP_Input? tactil)
+    {
+        tactil = _input;
+        if (tactil == null || !tactil.UseMobileInput) return false;
+        return !tactil.escritorio || tactil.MoveInput != Vector3.Zero;
     }
 
     // The feet stay put: the centre drops by half of what the height loses.

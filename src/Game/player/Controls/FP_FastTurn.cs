@@ -6,7 +6,8 @@ namespace Encierro;
 
 /// <summary>
 /// Half-turns on a button or a key (Q left, R right): the body swings round to face behind it in
-/// about a third of a second. The look keeps adding its own yaw meanwhile.
+/// about a third of a second. The look keeps adding its own yaw meanwhile, on top: the turn
+/// itself sweeps exactly its angle and ends, whichever way the mouse moves.
 /// </summary>
 public class FP_FastTurn : Component
 {
@@ -19,15 +20,15 @@ public class FP_FastTurn : Component
     public static bool turn;
 
     Transform? _body;
-    Quaternion _target = Quaternion.Identity;
-    // Which way the turn sweeps: a half turn is as short one way as the other, so the rotation
-    // itself cannot tell.
+    // What is left of the sweep, in degrees, and which way it goes. Counted rather than measured
+    // against a target rotation: the look turns the same body, and a mouse turning along with the
+    // sweep would carry the body past such a target and send it round again.
+    float _restante;
     float _sentido = 1f;
 
     protected override void Start()
     {
         _body = Transform;
-        _target = _body.Rotation;
         // A turn left over from the last scene must not swing the new body.
         turn = false;
         leftTurn?.OnClick.AddListener(TurnLeft);
@@ -48,10 +49,9 @@ public class FP_FastTurn : Component
 
     void Begin(float degrees)
     {
-        var body = _body ?? Transform;
-        _target = Rot.AngleAxis(degrees, body.Up) * body.Rotation;
+        _restante = MathF.Abs(degrees);
         _sentido = MathF.Sign(degrees);
-        turn = true;
+        turn = _restante > 0f;
     }
 
     protected override void Update()
@@ -59,12 +59,11 @@ public class FP_FastTurn : Component
         if (Input.GetKeyDown(ControlKeys.GiroIzquierda)) TurnLeft();
         else if (Input.GetKeyDown(ControlKeys.GiroDerecha)) TurnRight();
 
+        if (!turn) return;
         var body = _body ?? Transform;
-        if (Rot.Approximately(body.Rotation, _target)) turn = false;
-        else if (turn)
-        {
-            float paso = MathF.Min(turnSpeed * 100f * Time.DeltaTime, Rot.Angle(body.Rotation, _target));
-            body.Rotation = Rot.AngleAxis(_sentido * paso, body.Up) * body.Rotation;
-        }
+        float paso = MathF.Min(turnSpeed * 100f * Time.DeltaTime, _restante);
+        body.Rotation = Rot.AngleAxis(_sentido * paso, body.Up) * body.Rotation;
+        _restante -= paso;
+        if (_restante <= 0f) turn = false;
     }
 }

@@ -14,22 +14,34 @@ public class UI_Boton : Component, IPointerDownHandler, IPointerUpHandler
     /// <summary>The desktop key that does the same, printed on the button; lit and dark with it.</summary>
     public Text? etiquetaTecla;
 
+    /// <summary>
+    /// A key of the button's own, for the actions no router key stands for: held, it presses the
+    /// button as a finger would, and only while the button is lit, as a finger can only press it then.
+    /// </summary>
+    public Key tecla = Key.None;
+
     /// <summary>The button's own image, taken when the button is created.</summary>
     protected Image? imagen;
 
     /// <summary>0 before the first press, 1 after a press, −1 after a release.</summary>
     protected int _presionando;
 
+    bool _teclaAbajo;
+
     /// <summary>Subclasses that override this call it first.</summary>
     protected override void Awake() => imagen = GetComponent<Image>();
 
-    public void OnPointerDown(PointerEventData eventData)
+    public void OnPointerDown(PointerEventData eventData) => Presionar();
+
+    public void OnPointerUp(PointerEventData eventData) => Levantar();
+
+    void Presionar()
     {
         _presionando = 1;
         EnviarAccion(false);
     }
 
-    public void OnPointerUp(PointerEventData eventData)
+    void Levantar()
     {
         _presionando = -1;
         EnviarAccion(true);
@@ -46,9 +58,34 @@ public class UI_Boton : Component, IPointerDownHandler, IPointerUpHandler
         if (imagen != null) ES_Utilidades.ActivarImagen(imagen, encendida);
     }
 
-    // The key hint follows the image, after every rule of the frame has run.
+    // After every rule of the frame has run: the key hint follows the image, and the button's own
+    // key is read against the light the button ends the frame with.
     protected override void LateUpdate()
     {
         if (etiquetaTecla != null && imagen != null) etiquetaTecla.Enabled = imagen.Enabled;
+        LeerTecla();
+    }
+
+    void LeerTecla()
+    {
+        if (tecla == Key.None) return;
+        if (!_teclaAbajo && Input.GetKeyDown(tecla) && imagen is { Enabled: true })
+        {
+            _teclaAbajo = true;
+            Presionar();
+        }
+        else if (_teclaAbajo && !Input.GetKey(tecla))
+        {
+            _teclaAbajo = false;
+            Levantar();
+        }
+    }
+
+    /// <summary>A button hidden with its key still held lets go, as a lifted finger would. Subclasses that override this call it.</summary>
+    protected override void OnDisable()
+    {
+        if (!_teclaAbajo) return;
+        _teclaAbajo = false;
+        Levantar();
     }
 }

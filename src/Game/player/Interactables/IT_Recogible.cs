@@ -42,6 +42,9 @@ public class IT_Recogible : IT_Interactivo, ICollisionHandler
     /// <summary>Slower than this (m/s) the item counts as lying still, and its place is remembered.</summary>
     const float VelocidadReposo = 0.05f;
 
+    /// <summary>How far under its bounds something must be for a still item to be lying on it, metres.</summary>
+    const float HolguraApoyo = 0.05f;
+
     /// <summary>Replaced by the object's own rigid body when created.</summary>
     public Rigidbody? rigidbody;
 
@@ -113,7 +116,8 @@ public class IT_Recogible : IT_Interactivo, ICollisionHandler
     {
         rigidbody = GetComponent<Rigidbody>();
         collider = GetComponent<Collider>() ?? GetComponentInChildren<Collider>(includeInactive: true);
-        if (rigidbody != null) rigidbody.CollisionDetection = CollisionDetectionMode.Discrete;
+        // Lying loose, a small item walked into or knocked by a door must not pass a thin wall either.
+        if (rigidbody != null) rigidbody.CollisionDetection = CollisionDetectionMode.Continuous;
     }
 
     // Lying about, an item can be taken with the hand; nothing else in the item keeps this flag,
@@ -345,7 +349,19 @@ public class IT_Recogible : IT_Interactivo, ICollisionHandler
             Devolver();
             return;
         }
-        if (rigidbody.Velocity.LengthSquared() < VelocidadReposo * VelocidadReposo) RecordarReposo();
+        if (rigidbody.Velocity.LengthSquared() < VelocidadReposo * VelocidadReposo && posicion != _posicionReposo && Apoyado())
+            RecordarReposo();
+    }
+
+    // Slow is not enough: at the top of a bounce or pressed to a ceiling the item is still for a
+    // step too, and putting it back there would leave it in mid-air.
+    bool Apoyado()
+    {
+        if (collider == null) return true;
+        var caja = collider.Bounds;
+        int capa = SceneObject.Layer;
+        int mascara = Layers.CollisionMask(capa) & ~(1 << capa);
+        return Physics.Raycast(caja.Center, Vec.Down, caja.Extents.Y + HolguraApoyo, mascara, QueryTriggerInteraction.Ignore);
     }
 
     void RecordarReposo()

@@ -158,7 +158,9 @@ public class EJ_Observar : IT_Interactivo
 
     void FijarControl(bool control)
     {
-        if (_jugador.IsAlive() && _jugador!.fp_Controller != null) _jugador.fp_Controller.canControl = control;
+        if (!_jugador.IsAlive()) return;
+        if (control) _jugador!.Descongelar(JG_Jugador.Congelador.Inspeccion);
+        else _jugador!.Congelar(JG_Jugador.Congelador.Inspeccion);
     }
 
     /// <summary>The model and its first child go on a layer together.</summary>

@@ -5,12 +5,29 @@ using Engine;
 namespace Encierro;
 
 /// <summary>
-/// The player object: the hub other components talk to. It switches the body's controls and the
-/// player's view off and on, respawns the player and carries him through a vent duct. It sits on
-/// the body, whose first child is the head.
+/// The player object: the hub other components talk to. It freezes and releases the body's
+/// controls, switches the player's view off and on, respawns the player and carries him through a
+/// vent duct. It sits on the body, whose first child is the head.
 /// </summary>
 public class JG_Jugador : Component
 {
+    /// <summary>
+    /// Who holds the player still. Each part freezes and releases under its own name, so one part
+    /// letting go (an inspection ending) never frees a player another still holds (the death).
+    /// </summary>
+    public enum Congelador
+    {
+        Muerte,
+        Inspeccion,
+        Escondite,
+        Dron,
+        Gancho,
+        Aparicion,
+        Teletransporte,
+        /// <summary>A generated level's escape screen: the level is over.</summary>
+        Salida,
+    }
+
     // The black screen of a duct passage: black at once, 2 s black, 1 s back.
     const float NegroPasaje = 2f;
     const float FundidoPasaje = 1f;
@@ -45,12 +62,22 @@ public class JG_Jugador : Component
     public bool Reactivado;
 
     /// <summary>The player is hidden (hiding place, duct passage): the enemy neither attacks nor keeps seeing him.</summary>
-    public bool Escondido;
+    public bool Escondido => CongeladoPor(Congelador.Escondite) || _escondidoEnPasaje;
 
-    /// <summary>Never set: readers always see false.</summary>
-    public bool Muerto;
+    /// <summary>Caught, from the catch until the death sequence gives the controls back.</summary>
+    public bool Muerto => CongeladoPor(Congelador.Muerte);
 
-    bool _teletransportando;
+    /// <summary>Driving the drone: the body waits where it stood.</summary>
+    public bool Conduciendo => CongeladoPor(Congelador.Dron);
+
+    /// <summary>A duct passage has started and its hatch is not yet shut behind him.</summary>
+    public bool Teletransportando { get; private set; }
+
+    /// <summary>Some part holds the player still.</summary>
+    public bool Congelado => _congeladores != 0;
+
+    int _congeladores;
+    bool _escondidoEnPasaje;
     // Counts passages, so only the latest one's end unhides the player: an earlier passage ending
     // while a later one still covers its jump must not give the player away.
     int _ultimoPasaje;
@@ -81,12 +108,29 @@ public class JG_Jugador : Component
 
     public void Reactivar() => Reactivado = true;
 
-    public void ActivarControles() => FijarControles(true);
+    public bool CongeladoPor(Congelador quien) => (_congeladores & Bit(quien)) != 0;
 
-    public void DesactivarControles() => FijarControles(false);
-
-    void FijarControles(bool activos)
+    /// <summary>Holds the body's movement and look still on behalf of <paramref name="quien"/>; again is the same.</summary>
+    public void Congelar(Congelador quien)
     {
+        _congeladores |= Bit(quien);
+        AplicarControles();
+    }
+
+    /// <summary>Lets go of <paramref name="quien"/>'s hold; the controls come back once nobody holds them.</summary>
+    public void Descongelar(Congelador quien)
+    {
+        _congeladores &= ~Bit(quien);
+        AplicarControles();
+    }
+
+    static int Bit(Congelador quien) => 1 << (int)quien;
+
+    // Switched as whole components: enabling clears the inputs and the velocity, and the look
+    // takes up the head's pitch from wherever the part that held him left it.
+    void AplicarControles()
+    {
+        bool activos = !Congelado;
         if (fp_Controller != null) fp_Controller.Enabled = activos;
         if (fp_CameraLook != null) fp_CameraLook.Enabled = activos;
     }
@@ -112,32 +156,32 @@ public class JG_Jugador : Component
     /// <summary>Carries the player through a duct from <paramref name="origen"/> to <paramref name="final"/>; ignored while a passage starts.</summary>
     public void Teletransportar(Transform origen, Transform final)
     {
-        if (_teletransportando) return;
+        if (Teletransportando) return;
         StartRoutine(RutinaTeletransporte(origen, final));
     }
 
     IEnumerator RutinaTeletransporte(Transform origen, Transform final)
     {
         int pasaje = ++_ultimoPasaje;
-        Escondido = true;
-        _teletransportando = true;
+        _escondidoEnPasaje = true;
+        Teletransportando = true;
         if (UI_Canvas_Dinamico.canvas_dinamico is { IsDestroyed: false } overlay && overlay.fondoNegro != null)
             overlay.Desvanecer(overlay.fondoNegro, NegroPasaje, true, FundidoPasaje);
-        DesactivarControles();
+        Congelar(Congelador.Teletransporte);
 
         Transform.Position = final.Position;
         Transform.LocalRotation = Rot.Euler(0f, final.LocalEulerAngles.Y, 0f);
         if (Transform.ChildCount > 0) Transform.GetChild(0).LocalRotation = Rot.Euler(final.EulerAngles.X, 0f, 0f);
-        ActivarControles();
+        Descongelar(Congelador.Teletransporte);
 
         yield return new WaitSeconds(CierreCompuerta);
         SonarCompuerta(origen.Position);
-        _teletransportando = false;
+        Teletransportando = false;
 
         yield return new WaitSeconds(RestoEscondido);
         if (pasaje != _ultimoPasaje) yield break;
         if (enemigo != null && enemigo.vision != null) enemigo.vision._perderDeVista = false;
-        Escondido = false;
+        _escondidoEnPasaje = false;
     }
 
     // The hatch closing behind the player, heard where he went in.

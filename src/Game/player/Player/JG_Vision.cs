@@ -1,3 +1,4 @@
+using Encierro.Content;
 using Engine;
 
 namespace Encierro;
@@ -6,6 +7,7 @@ namespace Encierro;
 /// The view ray: every frame it decides which interactable the player looks at and puts its name
 /// on the HUD. The nearest hit decides, so a wall in front of an interactable hides it.
 /// </summary>
+[UpdateOrder(UpdateOrders.VistaJugador)]
 public class JG_Vision : Component
 {
     public JG_Jugador? jugador;

@@ -28,7 +28,7 @@ public class FiguresDemoWindowTests
             _output.WriteLine("Skipped: no display (run under xvfb-run for the window test).");
             return;
         }
-        string folder = ArtifactsFolder();
+        string folder = Artifacts.Folder();
         var shots = new Dictionary<double, Texture>();
         Vector2 leafCentre = default, knees = default, leftHand = default, rightHand = default, head = default;
 
@@ -129,14 +129,5 @@ public class FiguresDemoWindowTests
                 sum += MathF.Abs(Brightness(At(a, p)) - Brightness(At(b, p)));
             }
         return sum / n;
-    }
-
-    static string ArtifactsFolder()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Encierro.sln"))) dir = dir.Parent;
-        string folder = Path.Combine(dir?.FullName ?? Path.GetTempPath(), "artifacts");
-        Directory.CreateDirectory(folder);
-        return folder;
     }
 }

@@ -7,15 +7,6 @@ using Xunit.Abstractions;
 
 namespace Encierro.Tests.Player;
 
-/// <summary>A test that opens a real window: skipped, with the reason, where there is no display.</summary>
-public sealed class WindowFactAttribute : FactAttribute
-{
-    public WindowFactAttribute()
-    {
-        if (!RaylibWindow.HasDisplay) Skip = "No display: run the window tests under a virtual display (xvfb-run -a dotnet test).";
-    }
-}
-
 /// <summary>
 /// Plays a short input script through the test room in a real window, as a desktop player would:
 /// walk over the boards and the step, crouch under the table, cross the tiles to the ladder and

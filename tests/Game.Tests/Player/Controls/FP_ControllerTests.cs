@@ -263,4 +263,46 @@ public class FP_ControllerTests : IDisposable
         Assert.Equal(altura, caja.Transform.Position.Y, 1);
         Assert.Equal(0f, cuerpo.Velocity.Y, 1);
     }
+
+    // Walked into at full speed in a closed 4 m room, a light item is nudged along no faster than
+    // the walk and stays in; a crate still slides.
+    [Theory]
+    [InlineData(0.3f, 0.07f, 0.12f)]
+    [InlineData(0.6f, 0.08f, 0.3f)]
+    [InlineData(10f, 0.8f, 0.8f)]
+    public void AKickedItemNeverOutrunsTheWalkAndStaysInTheRoom(float masa, float ancho, float alto)
+    {
+        _e.Piso();
+        const float Mitad = 2f;
+        foreach (var (centro, tamano) in new[]
+        {
+            (new Vector3(0f, 1.5f, Mitad + 0.1f), new Vector3(4.4f, 3f, 0.2f)),
+            (new Vector3(0f, 1.5f, -Mitad - 0.1f), new Vector3(4.4f, 3f, 0.2f)),
+            (new Vector3(Mitad + 0.1f, 1.5f, 0f), new Vector3(0.2f, 3f, 4.4f)),
+            (new Vector3(-Mitad - 0.1f, 1.5f, 0f), new Vector3(0.2f, 3f, 4.4f)),
+            (new Vector3(0f, 3.1f, 0f), new Vector3(4.4f, 0.2f, 4.4f)),
+        })
+            _e.Suelo(centro, tamano);
+        var lata = new SceneObject("lata");
+        lata.Transform.Position = new Vector3(0f, alto / 2f, 0.2f + ancho / 2f);
+        lata.AddComponent(new BoxCollider { Size = new Vector3(ancho, alto, ancho) });
+        var cuerpo = lata.AddComponent(new Rigidbody { Mass = masa, CollisionDetection = CollisionDetectionMode.Continuous });
+        _e.ConCuerpo(new Vector3(0f, 0f, -1.2f), escritorio: true);
+        _e.Asentar();
+
+        float masRapido = 0f;
+        _e.Entrada.Press(Key.W);
+        for (int i = 0; i < 100; i++)
+        {
+            _e.Frames(1);
+            masRapido = MathF.Max(masRapido, cuerpo.Velocity.Length());
+        }
+        _e.Entrada.Release(Key.W);
+        _e.Segundos(2f);
+
+        var p = lata.Transform.Position;
+        Assert.True(masRapido <= _e.Controlador.walkSpeed * 1.2f, $"pushed to {masRapido} m/s");
+        Assert.True(MathF.Abs(p.X) < Mitad && MathF.Abs(p.Z) < Mitad && p.Y > 0f && p.Y < 3f, $"it left the room for {p}");
+        Assert.True(p.Z > 0.2f + ancho, $"it was pushed along, now at {p}");
+    }
 }

@@ -139,6 +139,40 @@ public class TouchControlsTests : IDisposable
         Assert.False(FP_FastTurn.turn);
     }
 
+    // The mouse turning the same way (or against it) during a half-turn adds its own yaw and no
+    // more: the turn sweeps its 180 degrees and ends.
+    [Theory]
+    [InlineData(40f)]
+    [InlineData(-40f)]
+    public void AFastTurnEndsAtItsAngleWhateverTheMouseAdds(float pixelesPorFrame)
+    {
+        static (float Giro, bool Girando) Mirar(float raton, bool conGiro)
+        {
+            using var e = new EscenaCuerpo();
+            e.Piso();
+            e.ConCuerpo(Vector3.Zero, escritorio: true);
+            e.Asentar();
+            if (conGiro) e.Entrada.Tap(Key.R);
+            float total = 0f, antes = e.Cuerpo.Transform.EulerAngles.Y;
+            for (int i = 0; i < 40; i++)
+            {
+                e.Entrada.MoveMouseBy(new Vector2(raton, 0f));
+                e.Frames(1);
+                float ahora = e.Cuerpo.Transform.EulerAngles.Y;
+                total += Mathf.DeltaAngle(antes, ahora);
+                antes = ahora;
+            }
+            return (total, FP_FastTurn.turn);
+        }
+
+        var (soloRaton, _) = Mirar(pixelesPorFrame, false);
+        var (conGiro, girando) = Mirar(pixelesPorFrame, true);
+
+        Assert.NotEqual(0f, soloRaton);
+        Assert.Equal(180f, conGiro - soloRaton, 1);
+        Assert.False(girando);
+    }
+
     [Fact]
     public void ASecondTurnAimsHalfRoundFromWhereTheFirstHadGot()
     {
@@ -309,5 +343,71 @@ public class TouchControlsTests : IDisposable
 
         Assert.Equal(6f, _e.VelocidadPlana(), 1);
         _e.Entrada.MouseUp();
+    }
+
+    // Freeing the cursor never takes the keyboard away: W walks at full speed with the cursor
+    // captured and free alike.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheKeyboardWalksWhetherTheCursorIsCapturedOrFree(bool libre)
+    {
+        ConControles(escritorio: true);
+        if (libre) _e.Pulsar(Key.Tab);
+
+        _e.Entrada.Press(Key.W);
+        _e.Segundos(0.5f);
+
+        Assert.Equal(6f, _e.VelocidadPlana(), 1);
+        Assert.Equal(!libre, Input.CursorCaptured);
+    }
+
+    // What the desktop player sees: captured, the centre dot and no touch pads; free, the pads and
+    // the line saying how to look again; a plain click in the view captures the mouse again, while
+    // a drag on it turns the view and leaves the cursor free.
+    [Fact]
+    public void TheScreenFollowsTheCursorAndAClickInTheViewCapturesIt()
+    {
+        ConControles(escritorio: true);
+        var escritorio = _e.Controles.Escritorio;
+        string Pantalla() => $"pads {escritorio.TactilesVisibles}, dot {escritorio.mira!.Enabled}, line {escritorio.avisoCursor!.ActiveSelf}";
+        Assert.Equal("pads False, dot True, line False", Pantalla());
+
+        _e.Pulsar(Key.Tab);
+        Assert.Equal("pads True, dot False, line True", Pantalla());
+
+        var vista = new Vector2(900f, 400f);
+        float rumbo = Rumbo;
+        _e.Entrada.MoveMouseTo(vista);
+        _e.Entrada.MouseDown();
+        _e.Frames(1);
+        for (int i = 0; i < 5; i++)
+        {
+            _e.Entrada.MoveMouseBy(new Vector2(20f, 0f));
+            _e.Frames(1);
+        }
+        _e.Entrada.MouseUp();
+        _e.Frames(2);
+        Assert.False(Input.CursorCaptured);
+        Assert.True(Rumbo > rumbo + 5f, $"the drag turned the view from {rumbo} to {Rumbo}");
+
+        _e.Entrada.MouseDown();
+        _e.Frames(1);
+        _e.Entrada.MouseUp();
+        _e.Frames(2);
+        Assert.True(Input.CursorCaptured);
+        Assert.Equal("pads False, dot True, line False", Pantalla());
+    }
+
+    // A finger on the screen brings the pads back even with the mouse captured (a touch laptop).
+    [Fact]
+    public void AFingerShowsThePadsWithTheMouseCaptured()
+    {
+        ConControles(escritorio: true);
+        _e.Entrada.TouchDown(3, new Vector2(900f, 400f));
+        _e.Frames(1);
+
+        Assert.True(_e.Controles.Escritorio.TactilesVisibles);
+        _e.Entrada.TouchUp(3);
     }
 }

@@ -216,6 +216,8 @@ public class HudTests : IDisposable
             if (key == Key.None) continue;
             Assert.NotNull(boton.etiquetaTecla);
             Assert.Equal(ControlKeys.Etiqueta(key), boton.etiquetaTecla!.Value);
+            // A button with a key of its own presses only while lit: the test after next.
+            if (boton.tecla != Key.None) continue;
 
             _escena.Diario.Clear();
             boton.EnviarAccion(false);
@@ -235,15 +237,83 @@ public class HudTests : IDisposable
 
             Assert.NotEmpty(pulsaBoton);
             Assert.All(pulsaBoton, llamada => Assert.Contains(llamada, pulsaTecla));
-            // Pedal keys are held like the button; the others act on the press alone.
-            if (sueltaTecla.Count > 0) Assert.Equal(sueltaBoton, sueltaTecla);
+            // Pedal keys are held like the button; the others act on the press alone. A pedal key
+            // serves the drone and the claw at once, so it may send more than this one button.
+            if (sueltaTecla.Count > 0) Assert.All(sueltaBoton, llamada => Assert.Contains(llamada, sueltaTecla));
         }
     }
 
-    [Fact]
-    public void AButtonWithNoKeyShowsNoHintAndTheHintDarkensWithItsButton()
+    // Every action the HUD shows a button for has a key, and the button-only ones press their own.
+    [Theory]
+    [InlineData(Accion.Llamar, Key.T)]
+    [InlineData(Accion.Casete, Key.B)]
+    [InlineData(Accion.Conducto, Key.V)]
+    [InlineData(Accion.MoverArriba, Key.W)]
+    [InlineData(Accion.MoverAbajo, Key.S)]
+    public void ButtonOnlyActionsHaveKeys(Accion accion, Key tecla)
+        => Assert.Equal(tecla, ControlKeys.TeclaDe(accion));
+
+    class BotonDePrueba : UI_Boton
     {
-        Assert.Null(_hud.Boton<UI_Casete>().etiquetaTecla);
+        public bool Encendido;
+        protected override void Update() => Iluminar(Encendido);
+    }
+
+    [Fact]
+    public void AButtonsOwnKeyPressesItOnlyWhileLitAndLetsGoWhenReleasedOrHidden()
+    {
+        var (mano, _, _) = _escena.LlenarManos();
+        mano.Diario = _escena.Diario;
+        var objeto = RectTransform.Create("Llamar").SceneObject;
+        objeto.AddComponent<Image>();
+        var boton = objeto.AddComponent(new BotonDePrueba { accion = Accion.Llamar, tecla = ControlKeys.Llamar });
+        _escena.World.Step(EscenaJugador.Dt);
+        List<string> Tras(Action accion)
+        {
+            _escena.Diario.Clear();
+            accion();
+            _escena.World.Step(EscenaJugador.Dt);
+            return _escena.DiarioSinFlechas();
+        }
+
+        Assert.Empty(Tras(() => _escena.Teclado.Press(Key.T)));
+        Assert.Empty(Tras(() => _escena.Teclado.Release(Key.T)));
+
+        boton.Encendido = true;
+        _escena.World.Step(EscenaJugador.Dt);
+        Assert.Equal(new[] { "mano:Llamar:False" }, Tras(() => _escena.Teclado.Press(Key.T)));
+        Assert.Empty(Tras(() => { }));
+        Assert.Equal(new[] { "mano:Llamar:True" }, Tras(() => _escena.Teclado.Release(Key.T)));
+
+        Assert.Equal(new[] { "mano:Llamar:False" }, Tras(() => _escena.Teclado.Press(Key.T)));
+        Assert.Equal(new[] { "mano:Llamar:True" }, Tras(() => objeto.SetActive(false)));
+        Assert.Empty(Tras(() => _escena.Teclado.Release(Key.T)));
+    }
+
+    // Which of joystick, look pad and crouch button each set shows, written out by hand.
+    [Theory]
+    [InlineData("predeterminado", true, true, true)]
+    [InlineData("escondite", false, true, false)]
+    [InlineData("dron", false, false, false)]
+    [InlineData("maquina", false, false, false)]
+    public void ActionSetsShowAndHideTheTouchControls(string conjunto, bool joystick, bool lookpad, bool agacharse)
+    {
+        var cuerpo = FirstPersonRig.ConstruirCuerpo(new Vector3(0f, 0f, 20f));
+        var controles = FirstPersonRig.ConstruirControles(cuerpo);
+        HudContent.AgregarControles(_hud, controles);
+        _escena.World.Step(EscenaJugador.Dt);
+
+        _hud.Canvas.MostrarAcciones(Conjuntos[conjunto], true);
+        _escena.World.Step(EscenaJugador.Dt);
+
+        Assert.Equal((joystick, lookpad, agacharse),
+            (controles.Joystick.SceneObject.ActiveSelf, controles.Lookpad.SceneObject.ActiveSelf, controles.Agacharse.SceneObject.ActiveSelf));
+        if (joystick) Assert.True(controles.Joystick.GetComponent<Image>()!.Enabled, "the joystick comes back lit");
+    }
+
+    [Fact]
+    public void TheKeyHintDarkensWithItsButton()
+    {
         var mano = _hud.Boton<UI_Mano>();
         _escena.World.Step(EscenaJugador.Dt);
         Assert.False(mano.etiquetaTecla!.Enabled);

@@ -299,4 +299,29 @@ public class IT_RecogibleTests : IDisposable
         Assert.True(p.Y > -0.05f && contenido.DentroDeLaCasa(p), $"{caso}: ended at {p}");
         if (caso != "contra el suelo") Assert.True(Vector3.Distance(reposo, p) < 0.05f, $"put back where it lay, {reposo}, not {p}");
     }
+
+    // Still in mid-air for a moment (held against nothing, as at the top of a bounce or pressed to
+    // a ceiling) is not a rest: a lost item goes back to where it lay on the floor.
+    [Fact]
+    public void AMidAirPauseIsNotRememberedAsARest()
+    {
+        var contenido = new SceneObject("contenido").AddComponent(new OJ_Contenido
+        {
+            limites = new Bounds(new Vector3(0f, 2f, 0f), new Vector3(12f, 6f, 12f)),
+        });
+        var item = _escena.Item(EnElSuelo);
+        _escena.World.StepSeconds(0.5f, EscenaObjetos.Dt);
+        var reposo = item.Transform.Position;
+
+        item.rigidbody!.UseGravity = false;
+        item.Transform.Position = reposo + new Vector3(1f, 1.5f, 0f);
+        item.rigidbody.Velocity = Vector3.Zero;
+        _escena.World.StepSeconds(0.3f, EscenaObjetos.Dt);
+        item.rigidbody.UseGravity = true;
+        item.Transform.Position = new Vector3(20f, 1f, 0f);
+        _escena.World.StepSeconds(0.1f, EscenaObjetos.Dt);
+
+        var p = item.Transform.Position;
+        Assert.True(contenido.DentroDeLaCasa(p) && Vector3.Distance(reposo, p) < 0.1f, $"put back at {p}, not where it lay, {reposo}");
+    }
 }

@@ -41,7 +41,7 @@ public class EJ_ObservarTests : IDisposable
 
     void Esperar(float segundos) => _escena.World.StepSeconds(segundos, EscenaObjetos.Dt);
 
-    bool PuedeMoverse => _escena.Jugador.fp_Controller!.canControl;
+    bool PuedeMoverse => _escena.Jugador.fp_Controller!.Enabled;
 
     void PedirObservar(string como)
     {
@@ -97,6 +97,23 @@ public class EJ_ObservarTests : IDisposable
         Assert.Equal(_rotacionModelo, _modelo.LocalRotation);
         Assert.Equal((CapaModelo, CapaModelo), (_modelo.SceneObject.Layer, _marco.SceneObject.Layer));
         Assert.True(_boton.Enabled, "it can be inspected again");
+    }
+
+    [Fact]
+    public void AnInspectionEndingLeavesAPlayerCaughtDuringItFrozen()
+    {
+        _escena.Mirar(_cuadro.Transform.Position);
+        _escena.Pulsar(ControlKeys.Observar);
+        Esperar(1f);
+        _escena.Jugador.Congelar(JG_Jugador.Congelador.Muerte);
+
+        _escena.Pulsar(ControlKeys.Observar);
+        Esperar(3f);
+
+        Assert.False(_cuadro.Inspeccionando);
+        Assert.False(PuedeMoverse);
+        _escena.Jugador.Descongelar(JG_Jugador.Congelador.Muerte);
+        Assert.True(PuedeMoverse);
     }
 
     [Fact]

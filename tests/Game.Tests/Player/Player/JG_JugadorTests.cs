@@ -41,10 +41,10 @@ public class JG_JugadorTests : IDisposable
 
     // Each row switches in order and reads: body controller, look, camera, listener, obstacle.
     [Theory]
-    [InlineData("DesactivarControles", "off,off,on,on,on")]
+    [InlineData("Congelar:Dron", "off,off,on,on,on")]
     [InlineData("DesactivarCamara", "on,on,off,off,on")]
-    [InlineData("DesactivarControles,DesactivarCamara,ActivarControles", "on,on,off,off,on")]
-    [InlineData("DesactivarCamara,DesactivarControles,ActivarCamara", "off,off,on,on,on")]
+    [InlineData("Congelar:Dron,DesactivarCamara,Descongelar:Dron", "on,on,off,off,on")]
+    [InlineData("DesactivarCamara,Congelar:Dron,ActivarCamara", "off,off,on,on,on")]
     [InlineData("FijarObstaculo:False", "on,on,on,on,off")]
     [InlineData("FijarObstaculo:False,FijarObstaculo:True", "on,on,on,on,on")]
     public void ControlsViewAndObstacleSwitch(string operaciones, string estados)
@@ -52,12 +52,7 @@ public class JG_JugadorTests : IDisposable
         _jugador.camaraJugador = _jugador.Transform.GetChild(0).SceneObject.AddComponent<Camera>();
         _jugador.audioListener = _jugador.Transform.GetChild(0).SceneObject.AddComponent<AudioListener>();
         _jugador.navMeshObstacle = _jugador.SceneObject.AddComponent(new NavMeshObstacle { Shape = NavObstacleShape.Capsule });
-        foreach (var operacion in operaciones.Split(','))
-        {
-            var partes = operacion.Split(':');
-            object[]? argumentos = partes.Length > 1 ? new object[] { bool.Parse(partes[1]) } : null;
-            typeof(JG_Jugador).GetMethod(partes[0])!.Invoke(_jugador, argumentos);
-        }
+        Aplicar(operaciones);
 
         bool[] leidos =
         {
@@ -65,6 +60,43 @@ public class JG_JugadorTests : IDisposable
             _jugador.audioListener.Enabled, _jugador.navMeshObstacle.Enabled,
         };
         Assert.Equal(estados.Split(',').Select(e => e == "on"), leidos);
+    }
+
+    // Each row freezes and releases in order; the controls come back only once nobody holds them,
+    // and the states read from who still does.
+    [Theory]
+    [InlineData("Congelar:Muerte,Congelar:Inspeccion,Descongelar:Inspeccion", false, "Muerto")]
+    [InlineData("Congelar:Inspeccion,Congelar:Muerte,Descongelar:Inspeccion,Descongelar:Inspeccion", false, "Muerto")]
+    [InlineData("Congelar:Dron,Descongelar:Muerte,Descongelar:Gancho", false, "Conduciendo")]
+    [InlineData("Congelar:Escondite,Congelar:Escondite,Descongelar:Escondite", true, "")]
+    [InlineData("Congelar:Escondite,Congelar:Aparicion,Descongelar:Escondite", false, "")]
+    [InlineData("Congelar:Escondite", false, "Escondido")]
+    [InlineData("Congelar:Muerte,Congelar:Dron,Congelar:Escondite,Descongelar:Dron", false, "Muerto,Escondido")]
+    [InlineData("Congelar:Muerte,Congelar:Teletransporte,Descongelar:Muerte,Descongelar:Teletransporte", true, "")]
+    public void APartReleasesOnlyItsOwnFreeze(string operaciones, bool libre, string estados)
+    {
+        Aplicar(operaciones);
+
+        Assert.Equal(libre, _jugador.fp_Controller!.Enabled && _jugador.fp_CameraLook!.Enabled);
+        Assert.Equal(!libre, _jugador.Congelado);
+        var leidos = new List<string>();
+        if (_jugador.Muerto) leidos.Add("Muerto");
+        if (_jugador.Escondido) leidos.Add("Escondido");
+        if (_jugador.Conduciendo) leidos.Add("Conduciendo");
+        if (_jugador.Teletransportando) leidos.Add("Teletransportando");
+        Assert.Equal(estados, string.Join(",", leidos));
+    }
+
+    void Aplicar(string operaciones)
+    {
+        foreach (var operacion in operaciones.Split(','))
+        {
+            var partes = operacion.Split(':');
+            var metodo = typeof(JG_Jugador).GetMethod(partes[0])!;
+            object[]? argumentos = partes.Length == 1 ? null
+                : new object[] { metodo.GetParameters()[0].ParameterType == typeof(bool) ? bool.Parse(partes[1]) : Enum.Parse<JG_Jugador.Congelador>(partes[1]) };
+            metodo.Invoke(_jugador, argumentos);
+        }
     }
 
     [Fact]
@@ -100,7 +132,7 @@ public class JG_JugadorTests : IDisposable
         _vistaEnemigo._perderDeVista = true;
         _jugador.Teletransportar(_boca, _salida);
 
-        Assert.True(_jugador.Escondido);
+        Assert.True(_jugador.Escondido && _jugador.Teletransportando);
         Assert.True(_negro.Enabled);
         Assert.True(_jugador.fp_Controller!.Enabled);
         Assert.Equal(_salida.Position, _jugador.Transform.Position);

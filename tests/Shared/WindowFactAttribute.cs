@@ -1,8 +1,9 @@
 using Engine.Backends.Raylib;
+using Xunit;
 
-namespace Desktop.Tests;
+namespace Encierro.Tests;
 
-/// <summary>A test that needs a real window: skipped, with the reason, where no display exists.</summary>
+/// <summary>A test that opens a real window: skipped, with the reason, where there is no display.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()

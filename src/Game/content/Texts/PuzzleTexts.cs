@@ -1,0 +1,19 @@
+namespace Encierro.Content;
+
+/// <summary>The names and captions of the puzzle chains' fixtures and items.</summary>
+public static class PuzzleTexts
+{
+    public const string CajaFuerte = "Caja fuerte";
+    public const string Codigo = "Nota con un código";
+    public const string BotonDiamante = "Botón de diamante";
+    public const string Puerta = "Puerta";
+    public const string PuertaPrincipal = "Puerta principal";
+    public const string Celular = "Celular";
+    public const string Telefono = "Teléfono";
+
+    /// <summary>The safe, tried without the note: 39 bytes, the width its caption was laid out for.</summary>
+    public const string PistaCajaFuerte = "Necesito el código para abrir la caja.";
+
+    /// <summary>The diamond-button door, tried without the button: 54 bytes.</summary>
+    public const string PistaPuertaDiamante = "Hay un hueco con la forma de un diamante en la puerta.";
+}

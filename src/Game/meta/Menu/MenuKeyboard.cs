@@ -1,0 +1,144 @@
+using Engine;
+
+namespace Encierro;
+
+/// <summary>
+/// Keyboard use of the menu panels. The topmost open panel takes the keys: arrows and Tab move
+/// the focus among its buttons (a focused slider takes Left and Right), Enter or Space presses
+/// the focused button as a tap would, and Esc runs the panel's way back. The pointer moving onto
+/// a button moves the focus there, so mouse and keys never disagree about what is chosen.
+/// </summary>
+public sealed class MenuKeyboard : Component
+{
+    /// <summary>One panel: when it counts as open, its buttons in focus order, and what Esc does.</summary>
+    public sealed class Panel
+    {
+        public Panel(CanvasGroup group, Selectable[] buttons, Action? back)
+        {
+            Group = group;
+            Root = group.SceneObject;
+            Buttons = buttons;
+            Back = back;
+        }
+
+        public Panel(SceneObject root, Selectable[] buttons, Action? back)
+        {
+            Root = root;
+            Buttons = buttons;
+            Back = back;
+        }
+
+        public SceneObject Root { get; }
+        public CanvasGroup? Group { get; }
+        public Selectable[] Buttons { get; set; }
+        public Action? Back { get; }
+
+        /// <summary>Shown and taking presses: a fading-out group stops counting as soon as it stops taking pointers.</summary>
+        public bool IsOpen => Root.ActiveInHierarchy && (Group == null || (Group.BlocksRaycasts && Group.Alpha >= 0.5f));
+    }
+
+    /// <summary>Topmost first: the first open panel takes the keys.</summary>
+    public readonly List<Panel> panels = new();
+
+    /// <summary>How far Left and Right move a focused slider, as a share of its range.</summary>
+    const float PasoDeslizador = 0.05f;
+
+    Panel? _actual;
+    int _foco = -1;
+    UiSystem? _ui;
+
+    public Selectable? Enfocado => _actual != null && _foco >= 0 && _foco < _actual.Buttons.Length ? _actual.Buttons[_foco] : null;
+
+    public Panel? PanelActual => _actual;
+
+    protected override void Start() => _ui = World.GetSystem<UiSystem>();
+
+    protected override void OnDisable() => Enfocar(-1);
+
+    protected override void Update()
+    {
+        var panel = PanelAbierto();
+        if (panel != _actual)
+        {
+            Enfocar(-1);
+            _actual = panel;
+        }
+        if (panel == null) return;
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            panel.Back?.Invoke();
+            return;
+        }
+        SeguirAlPuntero(panel);
+        bool atras = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
+        var enfocado = Enfocado;
+        if (enfocado is Slider slider && (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.Right)))
+        {
+            float paso = (slider.MaxValue - slider.MinValue) * PasoDeslizador;
+            slider.Value = slider.Clamp(slider.Value + (Input.GetKeyDown(Key.Right) ? paso : -paso));
+        }
+        else if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Right) || (Input.GetKeyDown(Key.Tab) && !atras)) Mover(panel, 1);
+        else if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Left) || (Input.GetKeyDown(Key.Tab) && atras)) Mover(panel, -1);
+        else if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter) || Input.GetKeyDown(Key.Space)) Pulsar(panel);
+    }
+
+    Panel? PanelAbierto()
+    {
+        for (int i = 0; i < panels.Count; i++)
+            if (panels[i].IsOpen) return panels[i];
+        return null;
+    }
+
+    void SeguirAlPuntero(Panel panel)
+    {
+        if (Input.MouseDelta == System.Numerics.Vector2.Zero) return;
+        for (int i = 0; i < panel.Buttons.Length; i++)
+            if (i != _foco && panel.Buttons[i].IsPointerInside && Usable(panel.Buttons[i]))
+            {
+                // The pointer's own enter already ticked.
+                Enfocar(i, sonar: false);
+                return;
+            }
+    }
+
+    void Mover(Panel panel, int paso)
+    {
+        int n = panel.Buttons.Length;
+        if (n == 0) return;
+        // No focus yet: the first key shows where the focus starts rather than skipping past it.
+        int desde = _foco < 0 ? (paso > 0 ? -1 : n) : _foco;
+        for (int k = 1; k <= n; k++)
+        {
+            int i = ((desde + paso * k) % n + n) % n;
+            if (!Usable(panel.Buttons[i])) continue;
+            Enfocar(i);
+            return;
+        }
+    }
+
+    void Pulsar(Panel panel)
+    {
+        var enfocado = Enfocado;
+        if (enfocado == null || !Usable(enfocado))
+        {
+            Mover(panel, 1);
+            return;
+        }
+        // A slider pressed where it stands would jump to its middle; it takes Left and Right instead.
+        if (enfocado is SliderBase) return;
+        _ui?.Submit(enfocado.SceneObject);
+    }
+
+    void Enfocar(int indice, bool sonar = true)
+    {
+        var anterior = Enfocado;
+        if (anterior != null) anterior.Focused = false;
+        _foco = indice;
+        var nuevo = Enfocado;
+        if (nuevo == null) return;
+        nuevo.Focused = true;
+        if (sonar) nuevo.GetComponent<ButtonFX>()?.HoverSound();
+    }
+
+    static bool Usable(Selectable boton) => boton.IsActiveAndEnabled && boton.IsInteractable();
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Encierro.Content;
+using Encierro.Tests.House;
+using Engine;
+
+namespace Encierro.Tests.Puzzles;
+
+/// <summary>
+/// The house's player as a script drives him: put where he would stand, looking where he would
+/// look, and keys pressed as a player presses them. He is held still meanwhile, as a teleport
+/// holds him, so his own look does not turn him away from what he was aimed at.
+/// </summary>
+public sealed class JugadorEnCasa
+{
+    readonly HouseWorld _casa;
+
+    public JugadorEnCasa(HouseWorld casa)
+    {
+        _casa = casa;
+        Jugador.Congelar(JG_Jugador.Congelador.Teletransporte);
+    }
+
+    static HousePlayer.Parts Partes => HouseScene.Player!;
+    public JG_Jugador Jugador => Partes.Player.Objeto;
+    public IT_Interactivo? EnVista => Partes.Player.Vision.ElementoEnVista;
+    public IT_Interactivo? EnMano => Partes.Player.Cartera.objetoEnMano;
+
+    /// <summary>The eye at <paramref name="ojo"/>, looking at <paramref name="punto"/>; one frame, so the view ray has looked.</summary>
+    public void Mirar(Vector3 ojo, Vector3 punto)
+    {
+        var direccion = Vector3.Normalize(punto - ojo);
+        var cuerpo = Partes.Body.Transform;
+        cuerpo.Rotation = Rot.Euler(0f, MathF.Atan2(direccion.X, direccion.Z) * Mathf.Rad2Deg, 0f);
+        Partes.Body.Cabeza.LocalRotation = Rot.Euler(-MathF.Asin(direccion.Y) * Mathf.Rad2Deg, 0f, 0f);
+        cuerpo.Position += ojo - Partes.Body.Camara.Position;
+        _casa.World.Step(HouseWorld.Frame);
+    }
+
+    /// <summary>Looks at <paramref name="punto"/> from <paramref name="distancia"/> metres along <paramref name="desde"/>, at the same height.</summary>
+    public void MirarDesde(Vector3 punto, Vector3 desde, float distancia, float alturaOjo = 0f)
+        => Mirar(punto + Vector3.Normalize(desde) * distancia + new Vector3(0, alturaOjo, 0), punto);
+
+    public void Pulsar(Key tecla)
+    {
+        _casa.Input.Press(tecla);
+        _casa.World.Step(HouseWorld.Frame);
+        _casa.Input.Release(tecla);
+        _casa.World.Step(HouseWorld.Frame);
+    }
+
+    public void Esperar(float segundos) => _casa.World.StepSeconds(segundos, HouseWorld.Frame);
+
+    /// <summary>The caption on screen, or the empty text.</summary>
+    public string Subtitulo()
+    {
+        var observacion = Partes.Player.Hud.Observacion;
+        var panel = observacion.GetComponent<Image>()!;
+        var texto = observacion.GetComponentInChildren<Text>(includeInactive: true)!;
+        return panel.Enabled && texto.Enabled ? texto.Value : "";
+    }
+}
