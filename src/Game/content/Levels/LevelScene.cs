@@ -72,7 +72,7 @@ public static class LevelScene
         var title = LevelUi.Label(hud, "Titulo", "", null, 24, LevelUi.Sickly, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(700f, 36f));
         var opacity = OpacitySlider(hud);
         var leave = LevelUi.Button(hud, "Salir", "Salir", "Leave", new Vector2(1f, 1f), new Vector2(-90f, -36f), new Vector2(150f, 46f));
-        leave.OnClick.AddListener(() => loader.CargarEscena(SceneNames.LevelSelector));
+        leave.OnClick.AddListener(() => BackToLevels(loader));
 
         var escape = EscapeScreen(loader, final: false, out var escapeText, player.Objeto);
         var final = EscapeScreen(loader, final: true, out _, player.Objeto);
@@ -167,7 +167,7 @@ public static class LevelScene
         if (final)
             LevelUi.Label(panel, "Fin", "No queda ningún nivel. Por ahora.", "There are no levels left. For now.", 26, LevelUi.Ink, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(1000f, 40f));
         var levels = LevelUi.Button(panel, "Niveles", "Niveles", "Levels", new Vector2(0.5f, 0.5f), new Vector2(final ? 0f : -150f, -80f), new Vector2(260f, 60f));
-        levels.OnClick.AddListener(() => loader.CargarEscena(SceneNames.LevelSelector));
+        levels.OnClick.AddListener(() => BackToLevels(loader));
         if (!final)
         {
             var next = LevelUi.Button(panel, "Siguiente", "Siguiente nivel", "Next level", new Vector2(0.5f, 0.5f), new Vector2(150f, -80f), new Vector2(260f, 60f), LevelUi.Blood);
@@ -176,6 +176,13 @@ public static class LevelScene
         canvas.SceneObject.AddComponent(new LevelEscapePause { jugador = player });
         canvas.SceneObject.SetActive(false);
         return canvas.SceneObject;
+    }
+
+    /// <summary>To the menu, which opens on its generated-levels panel.</summary>
+    static void BackToLevels(ES_EscenaCargando loader)
+    {
+        LevelSelectorPanel.OpenOnReturn = true;
+        loader.CargarEscena(SceneNames.Menu);
     }
 
     /// <summary>The next level is chosen as the selector would choose it, then loaded.</summary>

@@ -30,7 +30,4 @@ public static class SceneNames
 
     /// <summary>A generated corridor level: the one chosen on the selector.</summary>
     public const string Level = "Niveles";
-
-    /// <summary>The carousel of the twenty generated levels.</summary>
-    public const string LevelSelector = "SelectorNiveles";
 }

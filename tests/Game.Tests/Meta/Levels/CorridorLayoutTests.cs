@@ -2,7 +2,7 @@ using System.Numerics;
 using Encierro.Content;
 using Engine;
 
-namespace Encierro.Tests.Levels;
+namespace Encierro.Tests.Meta.Levels;
 
 /// <summary>The corridor complex's flow and rooms, generated as the levels generate them.</summary>
 public class CorridorLayoutTests : IDisposable

@@ -2,7 +2,7 @@ using System.Numerics;
 using Encierro.Content;
 using Engine;
 
-namespace Encierro.Tests.Levels;
+namespace Encierro.Tests.Meta.Levels;
 
 public class LevelModeTests : IDisposable
 {
@@ -49,6 +49,13 @@ public class LevelModeTests : IDisposable
         Assert.True(level.Manager.EscapeScreen!.ActiveSelf);
         Assert.False(level.Manager.FinalEscapeScreen!.ActiveSelf);
         Assert.Equal(LevelTexts.EscapeEnglish + "3", level.Manager.EscapeText!.Value);
+
+        // Back on the selector the fourth level is free and three are counted.
+        _w.World.Scenes.Load(MenuScene.Name);
+        _w.Steps(3);
+        var selector = LevelSelectorPanel.Current!.Screen;
+        Assert.Equal("00011111111111111111", string.Concat(Enumerable.Range(1, 20).Select(k => selector.LevelBlocker[k]!.ActiveSelf ? '1' : '0')));
+        Assert.Equal("3" + LevelTexts.CounterSuffix, selector.LevelCounter!.Value);
     }
 
     [Fact]

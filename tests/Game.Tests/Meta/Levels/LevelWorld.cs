@@ -3,7 +3,7 @@ using Encierro.Content;
 using Engine;
 using Engine.Backends.Headless;
 
-namespace Encierro.Tests.Levels;
+namespace Encierro.Tests.Meta.Levels;
 
 /// <summary>
 /// A headless world on an empty data folder of its own, in which the store can be set up before
@@ -26,7 +26,9 @@ public sealed class LevelWorld : IDisposable
         World = new World();
         World.AddSystem(new InputSystem(Input));
         World.AddSystem(new AudioSystem(new HeadlessAudio()));
+        World.AddSystem(new UiSystem());
         LevelScene.Register(World.Scenes);
+        MenuScene.Register(World.Scenes);
     }
 
     public World World { get; }
