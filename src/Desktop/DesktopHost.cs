@@ -41,7 +41,8 @@ public static class DesktopHost
                     VSync = !options.NoVSync,
                 }));
                 world.AddSystem(new InputSystem(new RaylibInput()));
-                world.AddSystem(new RenderSystem(new RaylibRenderBackend()));
+                var render = world.AddSystem(new RenderSystem(new RaylibRenderBackend()));
+                render.Settings.RenderScale = RenderScale(options);
             }
         }
         catch (Exception e)
@@ -78,6 +79,10 @@ public static class DesktopHost
         Log.CloseFile();
         return 0;
     }
+
+    /// <summary>The flag's scale for this run, or the saved setting (the whole window when there is none).</summary>
+    internal static float RenderScale(HostOptions options)
+        => options.RenderScale ?? Prefs.GetFloat(Content.GraphicsTexts.ClaveEscalaRender, RenderSettings.MaxRenderScale);
 
     static void RunFrames(World world, RaylibWindow? window, HostOptions options)
     {

@@ -17,6 +17,9 @@ public sealed record HostOptions
     public bool Headless { get; init; }
     public bool BenchRender { get; init; }
     public bool BenchSim { get; init; }
+    public bool BenchFrame { get; init; }
+    /// <summary>The 3-D image's fraction of the window for this run; null keeps the saved setting.</summary>
+    public float? RenderScale { get; init; }
     public bool BenchLevel { get; init; }
     public bool NoVSync { get; init; }
     public bool NavDebug { get; init; }
@@ -34,9 +37,11 @@ public sealed record HostOptions
           --screenshot PATH    write a PNG of the last frame on exit
           --no-vsync           do not wait for the monitor's refresh
           --nav-debug          draw the navigation mesh and the agents' paths
+          --render-scale F     draw the 3-D image at F (0.25-1) of the window's size for this run
           --headless           run without a window (benchmarks, checks)
           --bench-render       time a house-sized scene (or --scene NAME) against a bare raylib loop (--frames N sets the length)
           --bench-sim          run the house headless on one core with the walk-through bot and print its speed
+          --bench-frame        time the game's own frame in the window over the house walk-through (--frames N sets the length)
           --bench-level        time the last generated level's generation and navigation build, then walk it to the exit headless on one core
         """;
 
@@ -66,6 +71,7 @@ public sealed record HostOptions
                 case "--headless": o = o with { Headless = true }; break;
                 case "--bench-render": o = o with { BenchRender = true }; break;
                 case "--bench-sim": o = o with { BenchSim = true }; break;
+                case "--bench-frame": o = o with { BenchFrame = true }; break;
                 case "--bench-level": o = o with { BenchLevel = true }; break;
                 case "--no-vsync": o = o with { NoVSync = true }; break;
                 case "--nav-debug": o = o with { NavDebug = true }; break;
@@ -88,6 +94,16 @@ public sealed record HostOptions
                 case "--height":
                     if (Number(64) is not { } h) { error = "--height needs a number of pixels (64 or more)"; return null; }
                     o = o with { Height = h };
+                    break;
+                case "--render-scale":
+                    string? text = Value();
+                    if (text == null || !float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float scale)
+                        || !(scale >= Engine.RenderSettings.MinRenderScale && scale <= Engine.RenderSettings.MaxRenderScale))
+                    {
+                        error = "--render-scale needs a fraction from 0.25 to 1";
+                        return null;
+                    }
+                    o = o with { RenderScale = scale };
                     break;
                 case "--frames":
                     if (Number(1) is not { } f) { error = "--frames needs a positive number"; return null; }

@@ -126,6 +126,8 @@ public static class SimBenchmark
         foreach (var camera in world.FindAll<Camera>()) camera.Enabled = false;
         var house = HouseScene.Current!;
         var body = HouseScene.Player!.Body;
+        // The enemy patrols, hears and opens doors as in the game, but never sees the bot: a catch would end the tour.
+        HouseScene.Enemy!.Vision._ignorarJugador = true;
         var bot = new HouseWalkthrough(house.Plan, house.EnemyAgentType, input, body.Transform, HouseWalkthrough.Tour(house.Plan));
         var run = Measure(world, options.Frames, WarmupSeconds, () => bot.Drive(Frame), () => bot.Done);
         result = new TourResult(bot, run.Measured, run.WallSeconds, run.Times, run.Allocated);

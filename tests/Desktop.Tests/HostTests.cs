@@ -68,6 +68,10 @@ public class HostTests
     [InlineData(new[] { "--bogus" }, 2)]
     [InlineData(new[] { "--frames" }, 2)]
     [InlineData(new[] { "--width", "wide" }, 2)]
+    [InlineData(new[] { "--render-scale" }, 2)]
+    [InlineData(new[] { "--render-scale", "half" }, 2)]
+    [InlineData(new[] { "--render-scale", "0.2" }, 2)]
+    [InlineData(new[] { "--render-scale", "1.5" }, 2)]
     [InlineData(new[] { "--help" }, 0)]
     public void TheCommandLineRefusesWhatItDoesNotKnow(string[] args, int exit)
         => Assert.Equal(exit, Program.Main(args));
@@ -91,12 +95,13 @@ public class HostTests
     public void EveryFlagParses()
     {
         var o = HostOptions.Parse(new[] { "--scene", "Casa", "--data-dir", "/tmp/x", "--fullscreen", "--width", "1920", "--height", "1080",
-            "--frames", "5", "--screenshot", "a.png", "--headless", "--no-vsync", "--nav-debug" }, out var error);
+            "--frames", "5", "--screenshot", "a.png", "--headless", "--no-vsync", "--nav-debug",
+            "--render-scale", "0.5", "--bench-frame" }, out var error);
         Assert.Null(error);
         Assert.Equal(new HostOptions
         {
             Scene = "Casa", DataDir = "/tmp/x", Fullscreen = true, Width = 1920, Height = 1080, Frames = 5,
-            Screenshot = "a.png", Headless = true, NoVSync = true, NavDebug = true,
+            Screenshot = "a.png", Headless = true, NoVSync = true, NavDebug = true, RenderScale = 0.5f, BenchFrame = true,
         }, o);
         Assert.False(HostOptions.Parse(new[] { "--fullscreen", "--windowed" }, out _)!.Fullscreen);
     }

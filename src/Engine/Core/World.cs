@@ -59,6 +59,9 @@ public sealed class World : IDisposable
 
     public IReadOnlyList<EngineSystem> Systems => _systems;
 
+    /// <summary>When set, every frame's phases are timed into it (the frame benchmark).</summary>
+    public FrameProfile? Profile { get; set; }
+
     public T AddSystem<T>(T system) where T : EngineSystem
     {
         if (GetSystem<T>() != null) throw new InvalidOperationException($"{typeof(T).Name} is already added.");
@@ -114,12 +117,65 @@ public sealed class World : IDisposable
 
     void RunFrame(float deltaSeconds)
     {
+        var profile = Profile;
+        if (profile != null)
+        {
+            RunProfiledFrame(deltaSeconds, profile);
+            return;
+        }
         Clock.BeginFrame(deltaSeconds);
         for (int i = 0; i < _systems.Count; i++) _systems[i].OnFrameStart();
 
         Lifecycle.FlushStarts();
         RunFixedSteps();
 
+        RunUpdates();
+        Lifecycle.RunEach(Lifecycle.LateUpdates, static c => c.LateUpdate());
+        for (int i = 0; i < _systems.Count; i++) _systems[i].OnAfterLateUpdate();
+
+        for (int i = 0; i < _systems.Count; i++) _systems[i].OnRender();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].OnPresent();
+
+        EndFrame();
+    }
+
+    /// <summary>The same frame as <see cref="RunFrame"/>, with each phase timed into the profile.</summary>
+    void RunProfiledFrame(float deltaSeconds, FrameProfile profile)
+    {
+        long t = System.Diagnostics.Stopwatch.GetTimestamp();
+        Clock.BeginFrame(deltaSeconds);
+        for (int i = 0; i < _systems.Count; i++) _systems[i].OnFrameStart();
+        Lifecycle.FlushStarts();
+        profile.Mark(FramePhase.FrameStart, ref t);
+        RunFixedSteps();
+        profile.Mark(FramePhase.Physics, ref t);
+        RunUpdates();
+        profile.Mark(FramePhase.Update, ref t);
+        Lifecycle.RunEach(Lifecycle.LateUpdates, static c => c.LateUpdate());
+        profile.Mark(FramePhase.LateUpdate, ref t);
+        long s = t;
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            _systems[i].OnAfterLateUpdate();
+            profile.MarkSystem(FramePhase.AfterLateUpdate, i, ref s);
+        }
+        profile.Mark(FramePhase.AfterLateUpdate, ref t);
+        s = t;
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            _systems[i].OnRender();
+            profile.MarkSystem(FramePhase.Render, i, ref s);
+        }
+        profile.Mark(FramePhase.Render, ref t);
+        for (int i = 0; i < _systems.Count; i++) _systems[i].OnPresent();
+        profile.Mark(FramePhase.Present, ref t);
+        EndFrame();
+        profile.Mark(FramePhase.EndOfFrame, ref t);
+        profile.EndFrame();
+    }
+
+    void RunUpdates()
+    {
         Lifecycle.FlushStarts();
         Lifecycle.RunEach(Lifecycle.Updates, static c => c.Update());
 
@@ -128,13 +184,10 @@ public sealed class World : IDisposable
         Lifecycle.ProcessDelayedDestroys();
 
         for (int i = 0; i < _systems.Count; i++) _systems[i].OnAfterUpdate();
+    }
 
-        Lifecycle.RunEach(Lifecycle.LateUpdates, static c => c.LateUpdate());
-        for (int i = 0; i < _systems.Count; i++) _systems[i].OnAfterLateUpdate();
-
-        for (int i = 0; i < _systems.Count; i++) _systems[i].OnRender();
-        for (int i = 0; i < _systems.Count; i++) _systems[i].OnPresent();
-
+    void EndFrame()
+    {
         Routines.ResumeEndOfFrame();
         Lifecycle.ProcessDestroyQueue();
         Lifecycle.CompactLists();

@@ -28,6 +28,10 @@ public abstract class Collider : Component, INavGeometrySource
     internal Vector3 BuiltRelativePosition;
     internal Quaternion BuiltRelativeRotation = Quaternion.Identity;
     internal Vector3 BuiltScale = Vector3.One;
+    /// <summary>Colliders that share a group other than 0 never touch nor trigger each other (a figure's bones and its capsule).</summary>
+    internal int IgnoreGroup;
+
+    internal static bool SameGroup(Collider a, Collider b) => a.IgnoreGroup != 0 && a.IgnoreGroup == b.IgnoreGroup;
 
     /// <summary>Overlaps are reported as trigger events instead of being solved as contacts.</summary>
     public bool IsTrigger

@@ -92,6 +92,11 @@ public abstract class Joint : Component
         Step(system, dt);
     }
 
+    /// <summary>A joint between bodies that all sleep or cannot be moved by forces leaves the solver idle.</summary>
+    internal virtual bool NeedsSolving => Dirty || Awake(BuiltBody) || Awake(BuiltConnected);
+
+    static bool Awake(Rigidbody? body) => body?.Body is { IsDynamic: true } b && b.Jitter.IsActive;
+
     internal abstract void Build(PhysicsSystem system, Rigidbody own);
     internal virtual void Step(PhysicsSystem system, float dt) { }
     /// <summary>Before each of the simulation's substeps (for joints the engine solves itself).</summary>

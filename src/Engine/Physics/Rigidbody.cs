@@ -25,6 +25,11 @@ public sealed class Rigidbody : Component
 
     internal PhysicsBody? Body;
     internal PhysicsSystem? System;
+    /// <summary>
+    /// While kinematic, the body only answers queries and pushes what it is moved into in steps
+    /// that solve anyway; it never makes a step solve by coming near something asleep.
+    /// </summary>
+    internal bool Passive;
 
     // Every setting, force and sleep change below first calls System.Disturb: it may wake what
     // sleeps, so the next step has to solve.

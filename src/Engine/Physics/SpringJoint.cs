@@ -65,6 +65,9 @@ public sealed class SpringJoint : Joint
     static Vector3 ToWorld(RigidBody body, Vector3 local)
         => body.Position.ToV() + Vector3.Transform(local, body.Orientation.ToQ());
 
+    // A moved fixed end wakes the pair, which it can only do in a step that solves.
+    internal override bool NeedsSolving => base.NeedsSolving || _anchorMoved;
+
     internal override void SubStep(PhysicsSystem system, float h)
     {
         if (BuiltBody?.Body == null) return;

@@ -74,7 +74,7 @@ internal sealed class TriggerReporter : PairReporter<TriggerReporter.Pair>
 
     // Two still bodies never report, and the layer table may keep the two apart.
     static bool CanOverlap(Collider trigger, Collider other)
-        => (trigger.Body!.Moves || other.Body!.Moves) && Layers.Collide(trigger.Layer, other.Layer);
+        => (trigger.Body!.Moves || other.Body!.Moves) && Layers.Collide(trigger.Layer, other.Layer) && !Collider.SameGroup(trigger, other);
 
     void CollectFor(Collider trigger, long step)
     {

@@ -134,6 +134,7 @@ public static class BuiltinShaders
             vec3 v = normalize(viewPos - fragPosition);
             vec3 lit = toLinear(ambient) * albedo;
             float shininess = mix(4.0, 64.0, gloss);
+            // Only the draw's own lights: the render system gives each draw those that reach it.
             for (int i = 0; i < lightCount; i++)
             {
                 vec3 l;
@@ -145,19 +146,25 @@ public static class BuiltinShaders
                 else
                 {
                     vec3 toLight = lightPosRange[i].xyz - fragPosition;
-                    float d = length(toLight);
-                    l = toLight / max(d, 0.0001);
-                    // Inverse-square falloff, windowed to reach exactly zero at the light's range.
-                    float x = d / lightPosRange[i].w;
-                    float window = clamp(1.0 - x * x * x * x, 0.0, 1.0);
-                    att = window * window / (1.0 + d * d);
+                    float d2 = dot(toLight, toLight);
+                    float range2 = lightPosRange[i].w * lightPosRange[i].w;
+                    // Out of reach: nothing more to work out for this light.
+                    if (d2 >= range2) continue;
+                    l = toLight * inversesqrt(max(d2, 1e-8));
                     if (lightColor[i].a > 0.5)
-                        att *= smoothstep(lightDir[i].w, lightSpot[i].x, dot(-l, lightDir[i].xyz));
+                        att = smoothstep(lightDir[i].w, lightSpot[i].x, dot(-l, lightDir[i].xyz));
+                    // Inverse-square falloff, windowed to reach exactly zero at the light's range.
+                    float x2 = d2 / range2;
+                    float window = clamp(1.0 - x2 * x2, 0.0, 1.0);
+                    att *= window * window / (1.0 + d2);
                 }
-                float ndl = max(dot(n, l), 0.0);
-                vec3 h = normalize(l + v);
-                float highlight = ndl > 0.0 ? pow(max(dot(n, h), 0.0), shininess) * gloss * 0.5 : 0.0;
-                lit += (albedo * ndl + vec3(highlight)) * toLinear(lightColor[i].rgb) * lightSpot[i].y * att;
+                float ndl = dot(n, l);
+                if (ndl <= 0.0) continue;
+                // x^s as e^(s(x - 1)): ln x is x - 1 near the highlight, and it saves pow's logarithm.
+                float nh = max(dot(n, normalize(l + v)), 0.0);
+                float highlight = exp2(shininess * 1.4427 * (nh - 1.0)) * gloss * 0.5;
+                // lightColor is linear already, times its intensity (the render system squares it once per light).
+                lit += (albedo * ndl + vec3(highlight)) * lightColor[i].rgb * att;
             }
             lit += toLinear(emission.rgb);
             finalColor = vec4(toDisplay(applyFog(lit)), base.a);

@@ -20,7 +20,9 @@ public static class GeneratedTextures
             var texture = new Texture(size, size, new byte[size * size * 4], $"{kind} {size}")
             {
                 Wrap = TextureWrap.Repeat,
-                Filter = TextureFilter.Trilinear,
+                // Mipmapped, one level at a time: half the texel reads of blending two levels, and
+                // on a software rasteriser texel reads are much of a lit pixel's cost.
+                Filter = TextureFilter.Bilinear,
                 GenerateMipmaps = true,
             };
             Fill(texture, kind, seed);

@@ -62,6 +62,8 @@ public interface IRenderBackend : IDisposable
     void Draw(in DrawCall call);
     /// <summary>Debug lines into the current pass, depth-tested against what it has drawn; one draw call.</summary>
     void DrawLines(ReadOnlySpan<DebugLine> lines);
+    /// <summary>Camera-facing soft squares into the current pass, depth-tested but writing no depth, blended; one draw call.</summary>
+    void DrawBillboards(ReadOnlySpan<Billboard> billboards);
     void EndPass();
     /// <summary>Full-screen copy through a material; a null destination is the window itself.</summary>
     void Blit(Texture source, RenderTexture? destination, Material material);

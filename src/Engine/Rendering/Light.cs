@@ -19,6 +19,13 @@ public sealed class Light : Component
     /// <summary>Fraction of the cone (0..1) that is fully lit before the edge fades.</summary>
     public float SpotSoftness { get; set; } = 0.25f;
 
+    /// <summary>
+    /// The room of the render system's <see cref="PortalVisibility"/> the light is in: it lights only
+    /// renderers of that room and of none, so a lamp does not shine through its room's walls. -1
+    /// (the default) lights whatever is in range.
+    /// </summary>
+    public int Zone { get; set; } = -1;
+
     internal override void EngineEnable() => RenderSystem.Of(World).AddLight(this);
     internal override void EngineDisable() => RenderSystem.Of(World).RemoveLight(this);
 }

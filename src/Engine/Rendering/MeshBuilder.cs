@@ -74,17 +74,43 @@ public sealed class MeshBuilder
         AddTriangle(bl, tr, br);
     }
 
-    /// <summary>An axis-aligned box. With uvPerUnit set, textures repeat once per that many units instead of once per face.</summary>
-    public void AddBox(Vector3 center, Vector3 size, float uvPerUnit = 0f)
+    /// <summary>
+    /// An axis-aligned box. With uvPerUnit set, textures repeat once per that many units instead of
+    /// once per face; anchored to the world, they are laid from the world's origin rather than each
+    /// face's corner, so boxes cut from one surface meet without a seam.
+    /// </summary>
+    public void AddBox(Vector3 center, Vector3 size, float uvPerUnit = 0f, bool anchoredToWorld = false)
     {
         Vector3 h = size * 0.5f;
         Vector2 Uv(float w, float hgt) => uvPerUnit > 0f ? new Vector2(w / uvPerUnit, hgt / uvPerUnit) : Vector2.One;
-        AddQuad(center + new Vector3(h.X, 0, 0), new Vector3(0, 0, h.Z), new Vector3(0, h.Y, 0), Uv(size.Z, size.Y));   // +x
-        AddQuad(center - new Vector3(h.X, 0, 0), new Vector3(0, 0, -h.Z), new Vector3(0, h.Y, 0), Uv(size.Z, size.Y));  // -x
-        AddQuad(center + new Vector3(0, h.Y, 0), new Vector3(h.X, 0, 0), new Vector3(0, 0, h.Z), Uv(size.X, size.Z));   // +y
-        AddQuad(center - new Vector3(0, h.Y, 0), new Vector3(h.X, 0, 0), new Vector3(0, 0, -h.Z), Uv(size.X, size.Z));  // -y
-        AddQuad(center + new Vector3(0, 0, h.Z), new Vector3(-h.X, 0, 0), new Vector3(0, h.Y, 0), Uv(size.X, size.Y));  // +z
-        AddQuad(center - new Vector3(0, 0, h.Z), new Vector3(h.X, 0, 0), new Vector3(0, h.Y, 0), Uv(size.X, size.Y));   // -z
+        void Face(Vector3 c, Vector3 right, Vector3 up, Vector2 uv)
+        {
+            if (anchoredToWorld && uvPerUnit > 0f) AddAnchoredQuad(c, right, up, uvPerUnit);
+            else AddQuad(c, right, up, uv);
+        }
+        Face(center + new Vector3(h.X, 0, 0), new Vector3(0, 0, h.Z), new Vector3(0, h.Y, 0), Uv(size.Z, size.Y));   // +x
+        Face(center - new Vector3(h.X, 0, 0), new Vector3(0, 0, -h.Z), new Vector3(0, h.Y, 0), Uv(size.Z, size.Y));  // -x
+        Face(center + new Vector3(0, h.Y, 0), new Vector3(h.X, 0, 0), new Vector3(0, 0, h.Z), Uv(size.X, size.Z));   // +y
+        Face(center - new Vector3(0, h.Y, 0), new Vector3(h.X, 0, 0), new Vector3(0, 0, -h.Z), Uv(size.X, size.Z));  // -y
+        Face(center + new Vector3(0, 0, h.Z), new Vector3(-h.X, 0, 0), new Vector3(0, h.Y, 0), Uv(size.X, size.Y));  // +z
+        Face(center - new Vector3(0, 0, h.Z), new Vector3(h.X, 0, 0), new Vector3(0, h.Y, 0), Uv(size.X, size.Y));   // -z
+    }
+
+    /// <summary>A quad whose uvs are its corners' world positions along its own right and up, per uvPerUnit.</summary>
+    void AddAnchoredQuad(Vector3 center, Vector3 halfRight, Vector3 halfUp, float uvPerUnit)
+    {
+        Vector3 normal = Vec.Normalized(Vector3.Cross(halfUp, halfRight));
+        Vector3 right = Vec.Normalized(Vector3.TransformNormal(halfRight, _transform));
+        Vector3 up = Vec.Normalized(Vector3.TransformNormal(halfUp, _transform));
+        Vector2 Uv(Vector3 corner)
+        {
+            var world = Vector3.Transform(corner, _transform);
+            return new Vector2(Vector3.Dot(world, right), Vector3.Dot(world, up)) / uvPerUnit;
+        }
+        Vector3 bl = center - halfRight - halfUp, tl = center - halfRight + halfUp, tr = center + halfRight + halfUp, br = center + halfRight - halfUp;
+        int a = AddVertex(bl, normal, Uv(bl)), b = AddVertex(tl, normal, Uv(tl)), c = AddVertex(tr, normal, Uv(tr)), d = AddVertex(br, normal, Uv(br));
+        AddTriangle(a, b, c);
+        AddTriangle(a, c, d);
     }
 
     /// <summary>A cylinder standing on y: radius, height, segments round, with caps.</summary>

@@ -78,6 +78,13 @@ public class MeshRenderer : Component, INavGeometrySource
         set => Materials = value == null ? NoMaterials : new[] { value };
     }
 
+    /// <summary>
+    /// The room of the render system's <see cref="PortalVisibility"/> this renderer stands in: it is
+    /// drawn only when a camera sees that room, and lit only by that room's lights and lights of no
+    /// room. -1 (the default) is no room: drawn wherever the view reaches, lit by every light near.
+    /// </summary>
+    public int Zone { get; set; } = -1;
+
     /// <summary>World-space box around the drawn mesh.</summary>
     public Bounds Bounds
     {

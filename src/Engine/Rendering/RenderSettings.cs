@@ -3,7 +3,8 @@ namespace Engine;
 public enum FogMode { Off, Linear, Exponential, ExponentialSquared }
 
 /// <summary>
-/// The look of the world as a whole: ambient light, distance fog and the screen's vignette. One set
+/// The look of the world as a whole: ambient light, distance fog, the screen's vignette and the
+/// scale the 3-D image is drawn at. One set
 /// per world; <see cref="Current"/> is the running world's.
 /// </summary>
 public sealed class RenderSettings
@@ -20,4 +21,18 @@ public sealed class RenderSettings
     public float FogEndDistance { get; set; } = 25f;
     /// <summary>How much the screen's edges darken, 0 (none) to 1.</summary>
     public float Vignette { get; set; }
+
+    public const float MinRenderScale = 0.25f, MaxRenderScale = 1f;
+    float _renderScale = 1f;
+
+    /// <summary>
+    /// Fraction of the window's size the screen cameras draw the 3-D image at (0.25 to 1); the final
+    /// copy scales it up to the window and the UI is drawn over it at full size. A slow GPU pays for
+    /// pixels, so half the scale costs about a quarter of the lighting.
+    /// </summary>
+    public float RenderScale
+    {
+        get => _renderScale;
+        set => _renderScale = float.IsFinite(value) ? Math.Clamp(value, MinRenderScale, MaxRenderScale) : 1f;
+    }
 }

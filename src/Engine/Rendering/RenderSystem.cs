@@ -6,10 +6,12 @@ namespace Engine;
 /// <summary>
 /// Draws every camera each frame: cameras into render textures first, then the screen cameras in
 /// depth order, each with its image effects; then the frame goes to the window with the vignette.
-/// Per camera: renderers outside its culling mask or view are skipped; opaque draws are grouped by
-/// material and mesh (repeated props become one instanced call); transparent ones follow, back to
-/// front. Static renderers of a loaded scene are merged into a few batches. Each draw gets the
-/// lights nearest to it, at most <see cref="BuiltinShaders.MaxLights"/>. The frame's debug lines go
+/// Per camera: renderers outside its culling mask or view, or in rooms the camera cannot see
+/// through open portals (<see cref="Visibility"/>), are skipped; opaque draws go near to far,
+/// grouped by material and mesh within each step (repeated props become one instanced call);
+/// transparent ones follow, back to front. Static renderers of a loaded scene are merged into a few
+/// batches. Each draw gets only the lights whose range reaches its box and that are not another
+/// room's, nearest first, at most <see cref="BuiltinShaders.MaxLights"/>. The frame's debug lines go
 /// into the main camera's picture between its opaque and its see-through draws.
 /// </summary>
 public sealed class RenderSystem : EngineSystem
@@ -19,13 +21,15 @@ public sealed class RenderSystem : EngineSystem
     const int MaxInstancesPerDraw = 256;
 
     readonly List<MeshRenderer> _renderers = new();
+    readonly List<ParticleSystem> _particles = new();
+    Billboard[] _billboards = new Billboard[256];
     readonly List<Light> _lights = new();
     readonly List<Camera> _cameras = new();
     readonly List<Camera> _cameraOrder = new();
     readonly List<StaticBatch> _batches = new();
     readonly List<RenderTexture> _freeTemporaries = new();
     readonly List<(string? Path, Action<Texture>? Done)> _captures = new();
-    readonly Dictionary<(Material, int, int, int), StaticBatch> _batchLookup = new();
+    readonly Dictionary<(Material, int, int, int, int), StaticBatch> _batchLookup = new();
 
     DrawItem[] _items = new DrawItem[256];
     ulong[] _keys = new ulong[256];
@@ -33,6 +37,8 @@ public sealed class RenderSystem : EngineSystem
     int _itemCount;
     readonly Matrix4x4[] _instances = new Matrix4x4[MaxInstancesPerDraw];
     LightData[] _frameLights = new LightData[16];
+    int[] _frameLightZones = new int[16];
+    float[] _frameLightCones = new float[16];
     int _frameLightCount;
     readonly LightData[] _chosenLights = new LightData[BuiltinShaders.MaxLights];
     readonly float[] _chosenScores = new float[BuiltinShaders.MaxLights];
@@ -41,6 +47,7 @@ public sealed class RenderSystem : EngineSystem
     int _debugLineCount;
     Camera? _debugLineCamera;
 
+    RenderStats _stats;
     Camera? _main;
     RenderTexture? _screen;
     readonly Material _present;
@@ -54,6 +61,7 @@ public sealed class RenderSystem : EngineSystem
         public Matrix4x4 World;
         public Bounds Bounds;
         public bool Mirrored;
+        public int Zone;
         public MeshRenderer? Renderer;
     }
 
@@ -76,6 +84,14 @@ public sealed class RenderSystem : EngineSystem
     /// <summary>The image the screen cameras draw into; it is copied to the window at the end of the frame.</summary>
     public RenderTexture ScreenTarget => EnsureScreen();
     public int StaticBatchCount => _batches.Count;
+    /// <summary>
+    /// Rooms and the openings between them: with a plan, cameras draw only the rooms they see through
+    /// open portals (renderers of no room are drawn as before). Null draws everything in view.
+    /// </summary>
+    public PortalVisibility? Visibility { get; set; }
+
+    /// <summary>The last frame's draws, lights per draw and rooms drawn.</summary>
+    public RenderStats Stats => _stats;
     public int RendererCount => _renderers.Count;
     /// <summary>Debug lines waiting for the next frame's drawing.</summary>
     public int DebugLineCount => _debugLineCount;
@@ -99,6 +115,13 @@ public sealed class RenderSystem : EngineSystem
         r.Registered = false;
         _renderers.Remove(r);
     }
+
+    internal void AddParticles(ParticleSystem p)
+    {
+        if (!_particles.Contains(p)) _particles.Add(p);
+    }
+
+    internal void RemoveParticles(ParticleSystem p) => _particles.Remove(p);
 
     internal void AddLight(Light l)
     {
@@ -176,10 +199,10 @@ public sealed class RenderSystem : EngineSystem
             // See-through surfaces must be sorted one by one, back to front: merged they could not be.
             if (material.IsTransparent) continue;
             var (cx, cz) = CellOf(r.Bounds.Center);
-            var key = (material, r.SceneObject.Layer, cx, cz);
+            var key = (material, r.SceneObject.Layer, cx, cz, r.Zone);
             if (!_batchLookup.TryGetValue(key, out var batch))
             {
-                batch = new StaticBatch(material, r.SceneObject.Layer);
+                batch = new StaticBatch(material, r.SceneObject.Layer, r.Zone);
                 _batchLookup[key] = batch;
                 _batches.Add(batch);
             }
@@ -190,6 +213,7 @@ public sealed class RenderSystem : EngineSystem
     protected internal override void OnRender()
     {
         Backend.BeginFrame();
+        _stats = default;
         SortCameras();
         // With no camera on, no light or batch is looked at: they are brought up to date when one is.
         if (_cameraOrder.Count > 0)
@@ -202,15 +226,19 @@ public sealed class RenderSystem : EngineSystem
             }
         }
         var screen = EnsureScreen();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         _debugLineCamera = _debugLineCount > 0 ? MainCamera : null;
         for (int i = 0; i < _cameraOrder.Count; i++) RenderCamera(_cameraOrder[i], _cameraOrder[i].TargetTexture ?? screen);
         // Drawn or not (no main camera), they were this frame's: the next frame adds its own.
         _debugLineCount = 0;
         _debugLineCamera = null;
+        long drawn = System.Diagnostics.Stopwatch.GetTimestamp();
 
         _present.SetFloat(ShaderProperty.Vignette, Mathf.Clamp01(Settings.Vignette));
         Backend.Blit(screen, null, _present);
         Backend.EndFrame();
+        _stats.CamerasMs = System.Diagnostics.Stopwatch.GetElapsedTime(start, drawn).TotalMilliseconds;
+        _stats.FinalCopyMs = System.Diagnostics.Stopwatch.GetElapsedTime(drawn).TotalMilliseconds;
     }
 
     protected internal override void OnPresent() => ProcessCaptures();
@@ -224,7 +252,8 @@ public sealed class RenderSystem : EngineSystem
 
     RenderTexture EnsureScreen()
     {
-        int w = Math.Max(1, Backend.ScreenWidth), h = Math.Max(1, Backend.ScreenHeight);
+        float scale = Settings.RenderScale;
+        int w = Math.Max(1, (int)MathF.Round(Backend.ScreenWidth * scale)), h = Math.Max(1, (int)MathF.Round(Backend.ScreenHeight * scale));
         if (_screen == null) _screen = new RenderTexture(w, h, true, "Screen");
         else _screen.Resize(w, h);
         return _screen;
@@ -304,33 +333,60 @@ public sealed class RenderSystem : EngineSystem
             Settings = Settings,
         });
         ExtractPlanes(viewProjection);
-        Collect(camera.CullingMask);
+        var visibility = Visibility;
+        if (visibility != null)
+        {
+            visibility.Compute(eye, viewProjection);
+            if (camera == MainCamera)
+            {
+                _stats.ZonesDrawn = visibility.VisibleCount;
+                _stats.ZoneCount = visibility.ZoneCount;
+            }
+        }
+        Collect(camera.CullingMask, visibility);
         int opaque = SortItems(eye);
         EmitOpaque(opaque);
         // Depth-tested, so a line behind a wall stays hidden and the view reads as the rooms it is
         // in; drawn before the see-through surfaces, so glass and smoke lie over it as over the floor.
         if (camera == _debugLineCamera) Backend.DrawLines(new ReadOnlySpan<DebugLine>(_debugLines, 0, _debugLineCount));
         for (int i = opaque; i < _itemCount; i++) EmitSingle(ref _items[_order[i]]);
+        EmitParticles(camera.CullingMask);
         Backend.EndPass();
     }
 
-    void Collect(int mask)
+    // Over everything else, as smoke and sparks lie over glass: every system in view in one draw.
+    void EmitParticles(int mask)
+    {
+        int count = 0;
+        for (int i = 0; i < _particles.Count; i++)
+        {
+            var p = _particles[i];
+            if ((mask & (1 << p.SceneObject.Layer)) == 0 || !p.TryGetBounds(out var bounds) || !Visible(bounds)) continue;
+            while (_billboards.Length - count < p.ParticleCount) Array.Resize(ref _billboards, _billboards.Length * 2);
+            count += p.Write(_billboards, count);
+        }
+        if (count > 0) Backend.DrawBillboards(new ReadOnlySpan<Billboard>(_billboards, 0, count));
+    }
+
+    void Collect(int mask, PortalVisibility? visibility)
     {
         _itemCount = 0;
         if (mask == 0) return;
         for (int i = 0; i < _batches.Count; i++)
         {
             var batch = _batches[i];
-            if ((mask & (1 << batch.Layer)) == 0 || !Visible(batch.Bounds)) continue;
+            if ((mask & (1 << batch.Layer)) == 0 || (visibility != null && !visibility.IsVisible(batch.Zone)) || !Visible(batch.Bounds)) continue;
             var meshes = batch.Meshes;
             for (int m = 0; m < meshes.Count; m++)
-                Push(new DrawItem { Mesh = meshes[m], Material = batch.Material, World = Matrix4x4.Identity, Bounds = batch.Bounds });
+                Push(new DrawItem { Mesh = meshes[m], Material = batch.Material, World = Matrix4x4.Identity, Bounds = batch.Bounds, Zone = batch.Zone });
         }
         for (int i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
             var mesh = r.Mesh;
             if (r.Batch != null || mesh == null || (mask & (1 << r.SceneObject.Layer)) == 0) continue;
+            int zone = r.Zone;
+            if (visibility != null && !visibility.IsVisible(zone)) continue;
             var bounds = r.Bounds;
             if (!Visible(bounds)) continue;
             var world = r.Transform.LocalToWorld;
@@ -339,7 +395,7 @@ public sealed class RenderSystem : EngineSystem
             for (int s = 0; s < mesh.SubMeshCount; s++)
             {
                 var material = materials.Length == 0 ? DefaultMaterial : materials[Math.Min(s, materials.Length - 1)];
-                Push(new DrawItem { Mesh = mesh, SubMesh = s, Material = material, World = world, Bounds = bounds, Mirrored = mirrored, Renderer = r });
+                Push(new DrawItem { Mesh = mesh, SubMesh = s, Material = material, World = world, Bounds = bounds, Mirrored = mirrored, Zone = zone, Renderer = r });
             }
         }
     }
@@ -355,7 +411,14 @@ public sealed class RenderSystem : EngineSystem
         _items[_itemCount++] = item;
     }
 
-    /// <summary>Orders the items: opaque by queue, shader, material, mesh and area; then the rest back to front. Returns the opaque count.</summary>
+    /// <summary>Opaque draws are sorted near to far in steps this deep: each step still groups its materials and meshes.</summary>
+    const float DepthStep = 0.75f;
+
+    /// <summary>
+    /// Orders the items: opaque by queue, then near to far in coarse steps (what is near fills the
+    /// depth buffer first, so the pixels it hides are not lit), then shader, material, mesh and
+    /// area; then the rest back to front. Returns the opaque count.
+    /// </summary>
     int SortItems(Vector3 eye)
     {
         int opaque = 0;
@@ -368,9 +431,10 @@ public sealed class RenderSystem : EngineSystem
             {
                 opaque++;
                 var (cx, cz) = CellOf(item.Bounds.Center);
-                ulong cell = (ulong)((cx * 7 + cz) & 0x3F);
-                _keys[i] = ((ulong)(m.RenderQueue & 0x1FFF) << 51) | ((ulong)(m.Shader.Id & 0x3FF) << 41) | ((ulong)(m.Id & 0xFFFFF) << 21)
-                         | ((ulong)(item.Mesh.Id & 0x1FFF) << 8) | (cell << 2) | (item.Mirrored ? 2ul : 0ul);
+                ulong cell = (ulong)((cx * 7 + cz) & 0xF);
+                ulong depth = (ulong)Math.Min(MathF.Sqrt(item.Bounds.SqrDistance(eye)) / DepthStep, 255f);
+                _keys[i] = ((ulong)(m.RenderQueue & 0x1FFF) << 51) | (depth << 43) | ((ulong)(m.Shader.Id & 0x3FF) << 33) | ((ulong)(m.Id & 0xFFFF) << 17)
+                         | ((ulong)(item.Mesh.Id & 0xFFF) << 5) | (cell << 1) | (item.Mirrored ? 1ul : 0ul);
             }
             else
             {
@@ -409,7 +473,8 @@ public sealed class RenderSystem : EngineSystem
                 _instances[k] = item.World;
                 bounds = bounds.Union(item.Bounds);
             }
-            int lights = ChooseLights(bounds);
+            int lights = ChooseLights(bounds, first.Zone);
+            Count(lights);
             var call = new DrawCall
             {
                 Mesh = first.Mesh,
@@ -427,7 +492,7 @@ public sealed class RenderSystem : EngineSystem
 
     bool SameGroup(ref DrawItem a, ref DrawItem b)
         => b.Renderer != null && a.Material == b.Material && a.Mesh == b.Mesh && a.SubMesh == b.SubMesh && a.Mirrored == b.Mirrored
-           && SameCell(a.Bounds.Center, b.Bounds.Center);
+           && a.Zone == b.Zone && SameCell(a.Bounds.Center, b.Bounds.Center);
 
     static bool SameCell(Vector3 a, Vector3 b) => CellOf(a) == CellOf(b);
 
@@ -437,7 +502,8 @@ public sealed class RenderSystem : EngineSystem
 
     void EmitSingle(ref DrawItem item)
     {
-        int lights = ChooseLights(item.Bounds);
+        int lights = ChooseLights(item.Bounds, item.Zone);
+        Count(lights);
         var call = new DrawCall
         {
             Mesh = item.Mesh,
@@ -451,6 +517,13 @@ public sealed class RenderSystem : EngineSystem
         Backend.Draw(call);
     }
 
+    void Count(int lights)
+    {
+        _stats.Draws++;
+        _stats.LightsGiven += lights;
+        if (lights > _stats.MaxLightsPerDraw) _stats.MaxLightsPerDraw = lights;
+    }
+
     void GatherLights()
     {
         _frameLightCount = 0;
@@ -458,10 +531,17 @@ public sealed class RenderSystem : EngineSystem
         {
             var light = _lights[i];
             if (light.Intensity <= 0f) continue;
-            if (_frameLightCount == _frameLights.Length) Array.Resize(ref _frameLights, _frameLightCount * 2);
+            if (_frameLightCount == _frameLights.Length)
+            {
+                Array.Resize(ref _frameLights, _frameLightCount * 2);
+                Array.Resize(ref _frameLightZones, _frameLightCount * 2);
+                Array.Resize(ref _frameLightCones, _frameLightCount * 2);
+            }
+            _frameLightZones[_frameLightCount] = light.Zone;
             var t = light.Transform;
             float half = Math.Clamp(light.SpotAngle, 1f, 179f) * 0.5f * Mathf.Deg2Rad;
             float inner = half * (1f - Mathf.Clamp01(light.SpotSoftness));
+            _frameLightCones[_frameLightCount] = light.Type == LightType.Spot ? half : MathF.PI;
             _frameLights[_frameLightCount++] = new LightData
             {
                 PositionRange = new Vector4(t.Position, MathF.Max(light.Range, 0.001f)),
@@ -473,21 +553,28 @@ public sealed class RenderSystem : EngineSystem
         }
     }
 
-    /// <summary>Fills the chosen-lights buffer with the lights that reach the box, nearest first; returns the count.</summary>
-    int ChooseLights(Bounds bounds)
+    /// <summary>
+    /// Fills the chosen-lights buffer with the lights that reach the box, nearest first, leaving out
+    /// the lights of other rooms than the draw's; returns the count.
+    /// </summary>
+    int ChooseLights(Bounds bounds, int zone)
     {
         int count = 0;
         int max = _chosenLights.Length;
         for (int i = 0; i < _frameLightCount; i++)
         {
+            int lightZone = _frameLightZones[i];
+            if (zone >= 0 && lightZone >= 0 && lightZone != zone) continue;
             ref var light = ref _frameLights[i];
             float score;
             if (light.ColorType.W == (float)LightType.Directional) score = -1f;
             else
             {
                 var p = light.PositionRange;
-                score = bounds.SqrDistance(new Vector3(p.X, p.Y, p.Z));
+                var position = new Vector3(p.X, p.Y, p.Z);
+                score = bounds.SqrDistance(position);
                 if (score > p.W * p.W) continue;
+                if (!InCone(bounds, position, light.Direction, _frameLightCones[i])) continue;
             }
             if (count == max && score >= _chosenScores[max - 1]) continue;
             int at = count < max ? count++ : max - 1;
@@ -501,6 +588,18 @@ public sealed class RenderSystem : EngineSystem
             _chosenLights[at] = light;
         }
         return count;
+    }
+
+    /// <summary>Whether the box's bounding sphere reaches into a spot's cone (a point light's cone is every way).</summary>
+    static bool InCone(in Bounds bounds, Vector3 position, Vector4 direction, float halfAngle)
+    {
+        if (halfAngle >= MathF.PI * 0.5f) return true;
+        Vector3 toBox = bounds.Center - position;
+        float distance = toBox.Length();
+        float radius = bounds.Extents.Length();
+        if (distance <= radius) return true;
+        float off = MathF.Acos(Math.Clamp(Vector3.Dot(toBox, new Vector3(direction.X, direction.Y, direction.Z)) / distance, -1f, 1f));
+        return off - MathF.Asin(radius / distance) <= halfAngle;
     }
 
     void ExtractPlanes(in Matrix4x4 m)

@@ -16,14 +16,17 @@ internal sealed class StaticBatch
     readonly List<Vector3> _vertices = new();
     readonly List<int> _indices = new();
 
-    public StaticBatch(Material material, int layer)
+    public StaticBatch(Material material, int layer, int zone = -1)
     {
         Material = material;
         Layer = layer;
+        Zone = zone;
     }
 
     public Material Material { get; }
     public int Layer { get; }
+    /// <summary>The visibility room its members stand in (they are merged per room), or -1.</summary>
+    public int Zone { get; }
     public bool Dirty { get; private set; } = true;
     public Bounds Bounds { get; private set; }
     public IReadOnlyList<Mesh> Meshes => _meshes;

@@ -61,6 +61,8 @@ public class ES_Controles : Component
     {
         // Nothing pressing the screen means no arrow is held on the HUD; the claw machine stops.
         if (EnUso != null && !PunteroPresionado()) EjecutarAccion(Accion.SinFlechas, false);
+        // Paused, the keys rest with the game: nothing is picked up or dropped behind the panel.
+        if (Time.TimeScale == 0f) return;
 
         if (Input.GetKeyDown(ControlKeys.Recoger))
         {

@@ -16,14 +16,18 @@ public class ManagerIdioma : Component
     /// <summary>The current language code; empty until loaded.</summary>
     public string idioma = "";
 
-    /// <summary>The labels found at the last scene load (each one also applies itself when enabled).</summary>
+    /// <summary>The labels found at the last scene load and those enabled since (each one also applies itself when enabled).</summary>
     internal readonly List<TextoTraductor> textos = new();
 
     bool Registrado => managerIdioma == this;
 
+    // The instance of the running world: one left behind by a world already closed (a test run,
+    // a restart) neither blocks a new one nor decides the language.
+    static ManagerIdioma? Vigente => managerIdioma.IsAlive() && managerIdioma!.World == World.Current ? managerIdioma : null;
+
     protected override void Awake()
     {
-        if (!managerIdioma.IsAlive())
+        if (Vigente == null)
         {
             managerIdioma = this;
             SceneObject.SurviveLoads();
@@ -54,6 +58,16 @@ public class ManagerIdioma : Component
         else PonerIngles();
     }
 
+    /// <summary>
+    /// A name or caption of the content (written in Spanish) in the current language: its English
+    /// when English is chosen and the content has one, the text as given otherwise.
+    /// </summary>
+    public static string Traducir(string texto)
+    {
+        if (Vigente is not { idioma: LanguageCodes.English } || texto.Length == 0) return texto;
+        return TextosIngles.Tabla.TryGetValue(texto, out var ingles) ? ingles : texto;
+    }
+
     /// <summary>0 for English, 1 otherwise.</summary>
     public int IdiomaActual() => idioma == LanguageCodes.English ? 0 : 1;
 
@@ -76,8 +90,15 @@ public class ManagerIdioma : Component
 
     public void AplicarTextos()
     {
+        textos.RemoveAll(t => !t.IsAlive());
         for (int i = 0; i < textos.Count; i++)
-            if (textos[i].IsAlive()) textos[i].Aplicar();
+            if (textos[i].IsActiveAndEnabled) textos[i].Aplicar();
+    }
+
+    /// <summary>Adds a label that became active after the scene loaded.</summary>
+    public void Registrar(TextoTraductor texto)
+    {
+        if (!textos.Contains(texto)) textos.Add(texto);
     }
 
     /// <summary>Collects the active labels of the loaded scenes; they apply themselves when enabled.</summary>

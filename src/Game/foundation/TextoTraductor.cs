@@ -19,7 +19,13 @@ public class TextoTraductor : Component
 
     protected override void Awake() => texto = GetComponent<Text>();
 
-    protected override void OnEnable() => Aplicar();
+    // A label first shown after the scene loaded (a panel opened later) joins the manager's list
+    // here, so a later switch relabels it too.
+    protected override void OnEnable()
+    {
+        ManagerIdioma.managerIdioma?.Registrar(this);
+        Aplicar();
+    }
 
     /// <summary>Puts the current language's text on the label; an unknown code changes nothing.</summary>
     public void Aplicar()

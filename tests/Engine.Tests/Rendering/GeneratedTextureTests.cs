@@ -17,7 +17,8 @@ public class GeneratedTextureTests
         var t = GeneratedTextures.Get(kind, 64);
         Assert.Same(t, GeneratedTextures.Get(kind, 64));
         Assert.Equal(TextureWrap.Repeat, t.Wrap);
-        Assert.Equal(TextureFilter.Trilinear, t.Filter);
+        Assert.Equal(TextureFilter.Bilinear, t.Filter);
+        Assert.True(t.GenerateMipmaps);
 
         var greys = new List<float>();
         for (int y = 0; y < 64; y += 3)

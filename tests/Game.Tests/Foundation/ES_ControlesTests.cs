@@ -176,7 +176,7 @@ public class ES_ControlesTests : IDisposable
     [InlineData(true, 2, false)]
     public void TheInvisibilityKeyFlipsTheEnemysSightOnlyWhenTheSceneAllowsIt(bool permitido, int pulsaciones, bool ignorado)
     {
-        var vision = new SceneObject("enemigo").AddComponent<EN_Vision>();
+        var vision = new SceneObject("enemigo").AddComponent(new EN_Vision { _ignorarJugador = false });
         _escena.Controles.QuickInvisible = permitido;
 
         for (int i = 0; i < pulsaciones; i++) _escena.Pulsar(ControlKeys.Invisible);

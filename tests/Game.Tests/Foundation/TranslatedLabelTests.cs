@@ -77,10 +77,33 @@ public class TranslatedLabelTests : FoundationTest
         Assert.Equal("Play", later.Value);
     }
 
+    // A panel opened after the scene loaded (the pause panel) is relabelled by a switch made
+    // while it is open, as the labels there at the load are.
+    [Fact]
+    public void ASwitchRelabelsAPanelOpenedAfterTheLoad()
+    {
+        var (panel, inPanel) = MenuWithAHiddenPanel();
+        World.StepFrames(2);
+        panel.SetActive(true);
+        Assert.Equal("Play", inPanel.Value);
+
+        ManagerIdioma.managerIdioma!.PonerEspanol();
+        Assert.Equal(("Jugar", 30), (inPanel.Value, inPanel.FontSize));
+    }
+
     [Fact]
     public void AfterARestartAPanelOpenedLaterShowsTheSavedLanguage()
     {
         SaveLanguage(LanguageCodes.Spanish);
+        var (panel, inPanel) = MenuWithAHiddenPanel();
+        World.StepFrames(3);
+        panel.SetActive(true);
+        Assert.Equal("Jugar", inPanel.Value);
+    }
+
+    /// <summary>A menu scene with the language manager and a label on a panel hidden at the load.</summary>
+    (SceneObject Panel, Text Label) MenuWithAHiddenPanel()
+    {
         Text? inPanel = null;
         SceneObject? panel = null;
         LoadScene("menu", () =>
@@ -90,9 +113,7 @@ public class TranslatedLabelTests : FoundationTest
             inPanel = Label(panel.GetComponent<RectTransform>()!, "in panel");
             panel.SetActive(false);
         });
-        World.StepFrames(3);
-        panel!.SetActive(true);
-        Assert.Equal("Jugar", inPanel!.Value);
+        return (panel!, inPanel!);
     }
 
     [Fact]

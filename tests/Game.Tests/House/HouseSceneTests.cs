@@ -67,12 +67,24 @@ public class HouseSceneTests : IClassFixture<HouseWorld>
     }
 
     [Fact]
-    public void The_house_draws_in_one_mesh_per_room_and_look()
+    public void The_house_draws_in_a_few_pieces_per_room_and_look_each_in_its_room()
     {
         var renderers = _house.World.FindAll<MeshRenderer>();
-        int rooms = _house.Plan.Rooms.Count + 1;
-        Assert.InRange(_house.House.Renderers.Count, rooms, rooms * Enum.GetValues<HouseSurface>().Length);
-        foreach (var r in _house.House.Renderers) Assert.True(r.GetComponent<MeshRenderer>()!.Mesh!.VertexCount > 0);
+        // Merged by room, look and square of floor: boxes share draws, and no floor is drawn in one piece wider than a lamp's pool.
+        int drawnBoxes = _house.House.Boxes.Count(b => b.Renders);
+        Assert.InRange(_house.House.Renderers.Count, _house.Plan.Rooms.Count + 1, drawnBoxes * 3 / 4);
+        var floors = _house.House.Renderers.Select(o => o.GetComponent<MeshRenderer>()!).Where(r => r.SharedMaterial!.Name.Contains("Moqueta") && r.Bounds.Size.Y <= HousePlan.SlabThickness + 0.01f).ToList();
+        Assert.NotEmpty(floors);
+        Assert.All(floors, r => Assert.True(r.Bounds.Size.X <= 2.6f && r.Bounds.Size.Z <= 2.6f, $"{r.Name} is {r.Bounds.Size}"));
+        var zones = _house.House.Zones;
+        foreach (var obj in _house.House.Renderers)
+        {
+            var r = obj.GetComponent<MeshRenderer>()!;
+            Assert.True(r.Mesh!.VertexCount > 0);
+            Assert.True(r.Zone >= 0, $"{obj.Name} is in no room");
+            var room = zones.Plan.ZoneName(r.Zone);
+            if (room != HouseZones.Garden) Assert.StartsWith(room + "_", obj.Name);
+        }
         // Door leaves, knobs and drawer fronts share a handful of meshes and materials: they draw instanced.
         var loose = renderers.Where(r => IsUnder(r.Transform, _house.House.Root.Transform) && !_house.House.Renderers.Contains(r.SceneObject)).ToList();
         Assert.True(loose.Select(r => (r.Mesh, r.SharedMaterial)).Distinct().Count() <= 12);
@@ -102,5 +114,26 @@ public class HouseSceneTests : IClassFixture<HouseWorld>
             if (ok && MathF.Min(a.MaxX, b.MaxX) > MathF.Max(a.MinX, b.MinX)) yield return (true, line, MathF.Max(a.MinX, b.MinX), MathF.Min(a.MaxX, b.MaxX));
         foreach (var (line, ok) in new[] { (a.MinX, a.MinX == b.MaxX), (a.MaxX, a.MaxX == b.MinX) })
             if (ok && MathF.Min(a.MaxZ, b.MaxZ) > MathF.Max(a.MinZ, b.MinZ)) yield return (false, line, MathF.Max(a.MinZ, b.MinZ), MathF.Min(a.MaxZ, b.MaxZ));
+    }
+
+    // Every name and caption anything in the house shows has its English, hidden items included.
+    [Fact]
+    public void Every_name_and_caption_of_the_house_has_its_English()
+    {
+        var missing = new List<string>();
+        foreach (var thing in _house.World.FindAll<IT_Interactivo>(includeInactive: true))
+        {
+            string caption = thing switch
+            {
+                IT_Recogible r => r.observacion,
+                IT_SoloObservar s => s.observacion,
+                IT_PuertaBase d => d.observacion,
+                EJ_Observar o => o.observacion,
+                _ => "",
+            };
+            foreach (var text in new[] { thing.Nombre, caption })
+                if (text.Length > 0 && !TextosIngles.Tabla.ContainsKey(text)) missing.Add($"{thing.SceneObject.Name}: \"{text}\"");
+        }
+        Assert.True(missing.Count == 0, "no English for:\n" + string.Join("\n", missing.Distinct()));
     }
 }

@@ -56,6 +56,7 @@ public class HouseWindowTests
             // Drawn only for the pictures: the window's software renderer would take minutes over the whole tour.
             var eye = Camera.Main!;
             eye.Enabled = false;
+            HouseScene.Enemy!.Vision._ignorarJugador = true;
             var bot = new HouseWalkthrough(house.Plan, house.EnemyAgentType, input, HouseScene.Player!.Body.Transform, HouseWalkthrough.Tour(house.Plan));
             string? due = null;
             bot.Reached += wp =>

@@ -32,6 +32,8 @@ public class WalkthroughTests : IClassFixture<HouseWorld>
     public void The_bot_reaches_every_waypoint_of_the_tour_without_getting_stuck()
     {
         var body = HouseScene.Player!.Body;
+        // The tour is of the house: the enemy patrols and hears, but never sees the bot.
+        HouseScene.Enemy!.Vision._ignorarJugador = true;
         var route = HouseWalkthrough.Tour(_house.Plan);
         var bot = new HouseWalkthrough(_house.Plan, _house.House.EnemyAgentType, _house.Input, body.Transform, route);
         var visited = new HashSet<string>();

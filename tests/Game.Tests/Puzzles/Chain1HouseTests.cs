@@ -30,7 +30,8 @@ public sealed class Chain1HouseTests : IDisposable
         Assert.Same(caja, _jugador.EnVista);
         _jugador.Pulsar(ControlKeys.Recoger);
         _jugador.Esperar(0.3f);
-        Assert.Equal(PuzzleTexts.PistaCajaFuerte, _jugador.Subtitulo());
+        // In the language the house speaks (English, with none saved).
+        Assert.Equal(ManagerIdioma.Traducir(PuzzleTexts.PistaCajaFuerte), _jugador.Subtitulo());
         Assert.False(caja.abierta);
 
         // The note, wherever it took its spot, in hand; the safe opens and the note stays.

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Engine.Backends.Headless;
 
-public enum RecordedKind { Pass, Draw, Lines, Blit }
+public enum RecordedKind { Pass, Draw, Lines, Blit, Billboards }
 
 /// <summary>One thing the engine asked to draw, as a test sees it.</summary>
 public readonly record struct RecordedCommand(
@@ -17,7 +17,8 @@ public readonly record struct RecordedCommand(
     bool Mirrored,
     Texture? Source,
     Vector3 Position,
-    Light? NearestLight);
+    Light? NearestLight,
+    int FirstLight = 0);
 
 /// <summary>
 /// A render backend without a GPU: it keeps the last frame's commands (passes, draws, copies) so
@@ -27,6 +28,7 @@ public sealed class RecordingRenderBackend : IRenderBackend
 {
     readonly List<RecordedCommand> _commands = new();
     readonly List<DebugLine> _lines = new();
+    readonly List<Light?> _givenLights = new();
     RenderPass _pass;
     int _drawCalls;
 
@@ -40,10 +42,17 @@ public sealed class RecordingRenderBackend : IRenderBackend
     /// <summary>The debug lines of the frame, in the order drawn; each batch of them is also a <see cref="RecordedKind.Lines"/> command.</summary>
     public IReadOnlyList<DebugLine> Lines => _lines;
 
+    /// <summary>The lights a draw was given, nearest first.</summary>
+    public IEnumerable<Light?> LightsOf(RecordedCommand draw)
+    {
+        for (int i = 0; i < draw.Lights; i++) yield return _givenLights[draw.FirstLight + i];
+    }
+
     public void BeginFrame()
     {
         _commands.Clear();
         _lines.Clear();
+        _givenLights.Clear();
         _drawCalls = 0;
     }
 
@@ -58,8 +67,10 @@ public sealed class RecordingRenderBackend : IRenderBackend
         _drawCalls++;
         Vector3 position = call.Instances.Length > 0 ? call.Instances[0].Translation : call.World.Translation;
         Light? nearest = call.Lights.Length > 0 ? call.Lights[0].Source : null;
+        int first = _givenLights.Count;
+        for (int i = 0; i < call.Lights.Length; i++) _givenLights.Add(call.Lights[i].Source);
         _commands.Add(new RecordedCommand(RecordedKind.Draw, _pass.Camera, _pass.Target, call.Mesh, call.Material, call.Renderer,
-            call.Instances.Length, call.Lights.Length, call.Mirrored, null, position, nearest));
+            call.Instances.Length, call.Lights.Length, call.Mirrored, null, position, nearest, first));
     }
 
     public void DrawLines(ReadOnlySpan<DebugLine> lines)
@@ -68,6 +79,15 @@ public sealed class RecordingRenderBackend : IRenderBackend
         _drawCalls++;
         for (int i = 0; i < lines.Length; i++) _lines.Add(lines[i]);
         _commands.Add(new RecordedCommand(RecordedKind.Lines, _pass.Camera, _pass.Target, null, null, null, 0, 0, false, null, default, null));
+    }
+
+    /// <summary>A billboards command carries how many it drew as its instances.</summary>
+    public void DrawBillboards(ReadOnlySpan<Billboard> billboards)
+    {
+        if (billboards.Length == 0) return;
+        _drawCalls++;
+        _commands.Add(new RecordedCommand(RecordedKind.Billboards, _pass.Camera, _pass.Target, null, null, null, billboards.Length, 0, false, null,
+            billboards[0].Position, null));
     }
 
     public void EndPass() { }

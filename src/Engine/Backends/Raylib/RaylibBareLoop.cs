@@ -43,14 +43,7 @@ public static unsafe class RaylibBareLoop
             for (int f = 0; f < warmup + frames; f++)
             {
                 clock.Restart();
-                RL.BeginDrawing();
-                RL.ClearBackground(new Raylib_cs.Color(5, 5, 6, 255));
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
-                Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
-                Rlgl.EnableDepthTest();
-                // The engine's front faces wind clockwise: GL's front faces are our back ones.
-                Rlgl.SetCullFace(0);
+                BeginFrame(camera);
                 SendFrameUniforms(shader, lights, camera, settings);
                 foreach (var d in draws)
                 {
@@ -61,9 +54,7 @@ public static unsafe class RaylibBareLoop
                     material.Maps[(int)MaterialMapIndex.Albedo].Texture = d.Texture;
                     RL.DrawMesh(d.Mesh, material, d.Model);
                 }
-                Rlgl.SetCullFace(1);
-                Rlgl.DisableDepthTest();
-                RL.EndDrawing();
+                EndFrame();
                 if (f >= warmup) times[f - warmup] = clock.Elapsed.TotalMilliseconds;
             }
         }
@@ -78,6 +69,110 @@ public static unsafe class RaylibBareLoop
         return times;
     }
 
+    /// <summary>
+    /// The floor under any lit frame: the same renderers' triangles merged in world space into as few
+    /// meshes as 16-bit indices allow, drawn with raylib's default unlit shader and no texture, no
+    /// culling, no lights. Frame times in milliseconds go into <paramref name="times"/> from
+    /// <paramref name="offset"/>, so a caller can take the floor in rounds between its own frames.
+    /// </summary>
+    public sealed class UnlitFloor : IDisposable
+    {
+        readonly List<Raylib_cs.Mesh> _merged;
+        readonly Raylib_cs.Material _material;
+
+        public UnlitFloor(IReadOnlyList<MeshRenderer> renderers)
+        {
+            if (!RaylibWindow.IsOpen) throw new InvalidOperationException("The floor loop draws into the open window.");
+            _merged = MergeWorld(renderers);
+            _material = RL.LoadMaterialDefault();
+        }
+
+        public int MeshCount => _merged.Count;
+
+        public void Run(Camera camera, double[] times, int offset, int frames)
+        {
+            var clock = new Stopwatch();
+            for (int f = 0; f < frames; f++)
+            {
+                clock.Restart();
+                BeginFrame(camera);
+                foreach (var mesh in _merged) RL.DrawMesh(mesh, _material, Matrix4x4.Identity);
+                EndFrame();
+                times[offset + f] = clock.Elapsed.TotalMilliseconds;
+            }
+        }
+
+        public void Dispose()
+        {
+            foreach (var mesh in _merged) RL.UnloadMesh(mesh);
+            RL.UnloadMaterial(_material);
+        }
+    }
+
+    /// <summary>Every active renderer's triangles in world space, cut into meshes of at most 65535 vertices.</summary>
+    static List<Raylib_cs.Mesh> MergeWorld(IReadOnlyList<MeshRenderer> renderers)
+    {
+        var result = new List<Raylib_cs.Mesh>();
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var indices = new List<int>();
+        void Flush()
+        {
+            if (indices.Count == 0) return;
+            var mesh = new Raylib_cs.Mesh { VertexCount = vertices.Count, TriangleCount = indices.Count / 3 };
+            mesh.Vertices = RL.New<float>((uint)(vertices.Count * 3));
+            mesh.Normals = RL.New<float>((uint)(vertices.Count * 3));
+            mesh.Indices = RL.New<ushort>((uint)indices.Count);
+            for (int i = 0; i < vertices.Count; i++)
+            {
+                mesh.Vertices[i * 3] = vertices[i].X; mesh.Vertices[i * 3 + 1] = vertices[i].Y; mesh.Vertices[i * 3 + 2] = vertices[i].Z;
+                mesh.Normals[i * 3] = normals[i].X; mesh.Normals[i * 3 + 1] = normals[i].Y; mesh.Normals[i * 3 + 2] = normals[i].Z;
+            }
+            for (int i = 0; i < indices.Count; i++) mesh.Indices[i] = (ushort)indices[i];
+            RL.UploadMesh(ref mesh, false);
+            result.Add(mesh);
+            vertices.Clear();
+            normals.Clear();
+            indices.Clear();
+        }
+        foreach (var r in renderers)
+        {
+            var source = r.Mesh;
+            if (source == null || !r.IsActiveAndEnabled) continue;
+            if (vertices.Count + source.VertexCount > Engine.Mesh.MaxVertices) Flush();
+            var world = r.Transform.LocalToWorld;
+            int first = vertices.Count;
+            for (int i = 0; i < source.VertexCount; i++)
+            {
+                vertices.Add(Vector3.Transform(source.Positions[i], world));
+                normals.Add(Vector3.Normalize(Vector3.TransformNormal(source.Normals[i], world)));
+            }
+            foreach (int index in source.Indices) indices.Add(first + index);
+        }
+        Flush();
+        return result;
+    }
+
+    /// <summary>A frame straight into the window, seen through the camera, depth-tested.</summary>
+    static void BeginFrame(Camera camera)
+    {
+        RL.BeginDrawing();
+        RL.ClearBackground(new Raylib_cs.Color(5, 5, 6, 255));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
+        Rlgl.EnableDepthTest();
+        // The engine's front faces wind clockwise: GL's front faces are our back ones.
+        Rlgl.SetCullFace(0);
+    }
+
+    static void EndFrame()
+    {
+        Rlgl.SetCullFace(1);
+        Rlgl.DisableDepthTest();
+        RL.EndDrawing();
+    }
+
     static void SendFrameUniforms(Raylib_cs.Shader shader, IReadOnlyList<Light> lights, Camera camera, RenderSettings s)
     {
         int n = Math.Min(lights.Count, BuiltinShaders.MaxLights);
@@ -90,7 +185,7 @@ public static unsafe class RaylibBareLoop
             var l = lights[i];
             float half = l.SpotAngle * 0.5f * Mathf.Deg2Rad;
             pos[i] = new Vector4(l.Transform.Position, l.Range);
-            col[i] = new Vector4(l.Color.R, l.Color.G, l.Color.B, (float)l.Type);
+            col[i] = RaylibRenderBackend.ShaderLightColor(new Vector4(l.Color.R, l.Color.G, l.Color.B, (float)l.Type), l.Intensity);
             dir[i] = new Vector4(l.Transform.Forward, MathF.Cos(half));
             spot[i] = new Vector4(MathF.Cos(half * (1f - l.SpotSoftness)), l.Intensity, 0, 0);
         }

@@ -228,7 +228,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         for (int i = 0; i < n; i++)
         {
             _lightPos[i] = lights[i].PositionRange;
-            _lightColor[i] = lights[i].ColorType;
+            _lightColor[i] = ShaderLightColor(lights[i].ColorType, lights[i].Spot.Y);
             _lightDir[i] = lights[i].Direction;
             _lightSpot[i] = lights[i].Spot;
         }
@@ -239,6 +239,10 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         fixed (Vector4* p = _lightDir) if (program.LightDir >= 0) Rlgl.SetUniform(program.LightDir, p, (int)ShaderUniformDataType.Vec4, n);
         fixed (Vector4* p = _lightSpot) if (program.LightSpot >= 0) Rlgl.SetUniform(program.LightSpot, p, (int)ShaderUniformDataType.Vec4, n);
     }
+
+    /// <summary>The lit shader takes a light's colour in linear light, times its intensity, with the type in alpha.</summary>
+    internal static Vector4 ShaderLightColor(Vector4 colorType, float intensity)
+        => new(colorType.X * colorType.X * intensity, colorType.Y * colorType.Y * intensity, colorType.Z * colorType.Z * intensity, colorType.W);
 
     static void SetVec3(int loc, Vector3 v)
     {
@@ -259,14 +263,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
     public void DrawLines(ReadOnlySpan<DebugLine> lines)
     {
         if (!_inPass || lines.Length == 0) return;
-        Rlgl.DrawRenderBatchActive();
-        Matrix4x4 projection = Rlgl.GetMatrixProjection(), modelView = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_pass.Projection));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_pass.View));
-        Rlgl.EnableColorBlend();
-        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
-        // They must not hide the see-through surfaces drawn after them.
-        Rlgl.DisableDepthMask();
+        var saved = BeginBlended();
         Rlgl.SetLineWidth(LineWidth);
         for (int i = 0; i < lines.Length; i++)
         {
@@ -275,12 +272,85 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetLineWidth(1f);
+        EndBlended(saved);
+    }
+
+    public void DrawBillboards(ReadOnlySpan<Billboard> billboards)
+    {
+        if (!_inPass || billboards.Length == 0) return;
+        var saved = BeginBlended();
+        Matrix4x4.Invert(_pass.View, out Matrix4x4 eye);
+        Vector3 right = Vector3.Normalize(new Vector3(eye.M11, eye.M12, eye.M13));
+        Vector3 up = Vector3.Normalize(new Vector3(eye.M21, eye.M22, eye.M23));
+        Rlgl.DisableBackfaceCulling();
+        // rlgl flushes its batch by itself when a long run of squares fills it.
+        Rlgl.SetTexture(RaylibTextures.Get(ParticleTexture.Value).Id);
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < billboards.Length; i++)
+        {
+            ref readonly Billboard b = ref billboards[i];
+            Vector3 r = right * (b.Size * 0.5f), u = up * (b.Size * 0.5f);
+            Rlgl.Color4ub(b.Color.R8, b.Color.G8, b.Color.B8, b.Color.A8);
+            Corner(b.Position - r - u, 0f, 1f);
+            Corner(b.Position + r - u, 1f, 1f);
+            Corner(b.Position + r + u, 1f, 0f);
+            Corner(b.Position - r + u, 0f, 0f);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        EndBlended(saved);
+    }
+
+    /// <summary>
+    /// Sets rlgl up for blended drawing in the pass's camera: its view and projection (transposed,
+    /// like every matrix we hand over), blending on and depth writes off, so what is drawn does not
+    /// hide the see-through surfaces drawn after it. Gives back the matrices to restore.
+    /// </summary>
+    (Matrix4x4 Projection, Matrix4x4 ModelView) BeginBlended()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var saved = (Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_pass.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_pass.View));
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        Rlgl.DisableDepthMask();
+        return saved;
+    }
+
+    void EndBlended((Matrix4x4 Projection, Matrix4x4 ModelView) saved)
+    {
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
-        Rlgl.SetMatrixProjection(projection);
-        Rlgl.SetMatrixModelView(modelView);
+        Rlgl.SetMatrixProjection(saved.Projection);
+        Rlgl.SetMatrixModelView(saved.ModelView);
         _drawCalls++;
     }
+
+    static void Corner(Vector3 at, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(at.X, at.Y, at.Z);
+    }
+
+    // A soft round dot: bright in the middle, gone at the rim, so a square reads as a mote or a spark.
+    static readonly Lazy<Engine.Texture> ParticleTexture = new(() =>
+    {
+        const int size = 32;
+        var pixels = new byte[size * size * 4];
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
+        {
+            float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
+            float fall = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+            int i = (y * size + x) * 4;
+            pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+            pixels[i + 3] = (byte)(255f * fall * fall);
+        }
+        return new Engine.Texture(size, size, pixels, "Particle");
+    });
 
     public void EndPass()
     {

@@ -53,15 +53,23 @@ public sealed class HumanoidFigure
 
     public Transform Bone(string path) => Root.Transform.Find(path) ?? throw new ArgumentException($"No bone '{path}'.");
 
+    /// <summary>The colours of a figure: skin, clothes, shoes and eyes (the eyes glow by their own light when <c>Glow</c> is set).</summary>
+    public readonly record struct Look(Color Skin, Color Cloth, Color Dark, Color Eye, bool Glow);
+
+    public static readonly Look Plain = new(new(0.78f, 0.74f, 0.68f), new(0.18f, 0.16f, 0.15f), new(0.08f, 0.07f, 0.07f), new(0.95f, 0.92f, 0.6f), false);
+
+    /// <summary>The enemy: grey, bloodless skin, clothes rotted black, two pinpoints of light where its eyes should be.</summary>
+    public static readonly Look Enemy = new(new(0.36f, 0.37f, 0.33f), new(0.045f, 0.04f, 0.04f), new(0.02f, 0.02f, 0.02f), new(1f, 0.25f, 0.12f), true);
+
     /// <summary>Builds the figure standing at a position (under a parent, if given), facing +z.</summary>
-    public static HumanoidFigure Build(string name, Vector3 position, Transform? parent = null)
+    public static HumanoidFigure Build(string name, Vector3 position, Transform? parent = null, Look? look = null)
     {
         var root = new SceneObject(name, parent);
         root.Transform.LocalPosition = position;
         var figure = new HumanoidFigure(root);
 
-        Color skin = new(0.78f, 0.74f, 0.68f), cloth = new(0.18f, 0.16f, 0.15f), dark = new(0.08f, 0.07f, 0.07f);
-        Color eye = new(0.95f, 0.92f, 0.6f);
+        var l = look ?? Plain;
+        Color skin = l.Skin, cloth = l.Cloth, dark = l.Dark, eye = l.Eye;
 
         var hips = FigureParts.Bone(root.Transform, Caderas, new Vector3(0, AlturaCaderas, 0));
         FigureParts.Shape(hips, FigureShape.Box, new Vector3(0.38f, 0.16f, 0.22f), Vector3.Zero, cloth);
@@ -79,7 +87,13 @@ public sealed class HumanoidFigure
         figure.LeftEye = FigureParts.Bone(root.Transform, OjoI, new Vector3(-0.055f, 0.17f, 0.11f));
         FigureParts.Shape(figure.LeftEye, FigureShape.Sphere, new Vector3(0.045f, 0.045f, 0.045f), Vector3.Zero, eye);
         figure.RightEye = FigureParts.Bone(root.Transform, OjoD, new Vector3(0.055f, 0.17f, 0.11f));
-        FigureParts.Shape(figure.RightEye, FigureShape.Sphere, new Vector3(0.045f, 0.045f, 0.045f), Vector3.Zero, eye);
+        var rightEye = FigureParts.Shape(figure.RightEye, FigureShape.Sphere, new Vector3(0.045f, 0.045f, 0.045f), Vector3.Zero, eye);
+        if (l.Glow && rightEye.GetComponent<MeshRenderer>() is { } glowing)
+        {
+            var lit = new Material(glowing.SharedMaterial!) { EmissionColor = eye };
+            glowing.SharedMaterial = lit;
+            if (figure.LeftEye.SceneObject.GetComponentInChildren<MeshRenderer>() is { } other) other.SharedMaterial = lit;
+        }
 
         (figure.LeftElbow, figure.LeftHand) = Arm(root.Transform, HombroI, CodoI, ManoI, -1f, skin, cloth);
         (figure.RightElbow, figure.RightHand) = Arm(root.Transform, HombroD, CodoD, ManoD, 1f, skin, cloth);

@@ -20,7 +20,7 @@ public static class HouseBuilder
 
     public static HouseObjects Build(HousePlan plan)
     {
-        var objects = new HouseObjects(plan, new SceneObject("Casa"));
+        var objects = new HouseObjects(plan, new SceneObject("Casa")) { Zones = new HouseZones(plan) };
         var materials = new HouseMaterials();
         var boxes = HouseGeometry.Build(plan);
         objects.Boxes = boxes;
@@ -34,6 +34,7 @@ public static class HouseBuilder
         var contents = objects.Root.AddComponent(new OJ_Contenido { limites = HouseNavigation.Footprint(plan) });
         contents.Encontrar();
         objects.Root.AddComponent(new HouseVisibility { Objects = objects });
+        objects.Root.AddComponent(new HousePortals { Zones = objects.Zones, Leaves = DoorLeaves(objects) });
         return objects;
     }
 
@@ -45,28 +46,72 @@ public static class HouseBuilder
         return objects.Group(r.IsStairwell ? HouseObjects.StairwellGroup : r.Level.ToString());
     }
 
+    /// <summary>
+    /// Drawn pieces are merged per room, look and square of this many metres: a draw is lit by the
+    /// lamps that reach its own square, not by every lamp of its room, and a room is still a few
+    /// draws. Cut surfaces meet without a seam: their textures are laid from the world's origin.
+    /// </summary>
+    const float LightCell = 2.5f;
+
     static void BuildMeshes(HouseObjects objects, List<HouseBox> boxes, HouseMaterials materials)
     {
-        var builders = new Dictionary<(string Room, HouseSurface Surface), MeshBuilder>();
-        foreach (var box in boxes)
+        var builders = new Dictionary<(string Room, HouseSurface Surface, int X, int Z), MeshBuilder>();
+        foreach (var whole in boxes)
         {
-            if (!box.Renders) continue;
-            if (!builders.TryGetValue((box.Room, box.Surface), out var builder)) builders[(box.Room, box.Surface)] = builder = new MeshBuilder();
-            builder.VertexColor = box.Tint;
-            builder.Transform = Matrix4x4.CreateFromQuaternion(box.Rotation) * Matrix4x4.CreateTranslation(box.Center);
-            switch (box.Shape)
+            if (!whole.Renders) continue;
+            foreach (var box in SplitByCell(whole))
             {
-                case PartShape.Box: builder.AddBox(Vector3.Zero, box.Size, uvPerUnit: 1f); break;
-                case PartShape.Cylinder: builder.AddCylinder(Vector3.Zero, box.Size.X * 0.5f, box.Size.Y, box.Size.X > 0.3f ? 16 : 10); break;
-                default: builder.AddSphere(Vector3.Zero, box.Size.X * 0.5f, 12, 8); break;
+                var key = (box.Room, box.Surface, (int)MathF.Floor(box.Center.X / LightCell), (int)MathF.Floor(box.Center.Z / LightCell));
+                if (!builders.TryGetValue(key, out var builder)) builders[key] = builder = new MeshBuilder();
+                builder.VertexColor = box.Tint;
+                builder.Transform = Matrix4x4.CreateFromQuaternion(box.Rotation) * Matrix4x4.CreateTranslation(box.Center);
+                switch (box.Shape)
+                {
+                    case PartShape.Box: builder.AddBox(Vector3.Zero, box.Size, uvPerUnit: 1f, anchoredToWorld: box.Rotation == Quaternion.Identity); break;
+                    case PartShape.Cylinder: builder.AddCylinder(Vector3.Zero, box.Size.X * 0.5f, box.Size.Y, box.Size.X > 0.3f ? 16 : 10); break;
+                    default: builder.AddSphere(Vector3.Zero, box.Size.X * 0.5f, 12, 8); break;
+                }
             }
         }
-        foreach (var ((room, surface), builder) in builders)
+        foreach (var ((room, surface, x, z), builder) in builders)
         {
-            var obj = new SceneObject($"{room}_{surface}", GroupOf(objects, room).Transform);
-            obj.AddComponent(new MeshRenderer { Mesh = builder.ToMesh($"{room} {surface}"), SharedMaterial = materials[surface] });
+            var obj = new SceneObject($"{room}_{surface}_{x}_{z}", GroupOf(objects, room).Transform);
+            obj.AddComponent(new MeshRenderer { Mesh = builder.ToMesh($"{room} {surface}"), SharedMaterial = materials[surface], Zone = objects.Zones.ZoneOf(room) });
             objects.Renderers.Add(obj);
         }
+    }
+
+    /// <summary>An unturned box longer than a light cell, cut on the cells' lines; anything else whole.</summary>
+    static IEnumerable<HouseBox> SplitByCell(HouseBox box)
+    {
+        if (box.Shape != PartShape.Box || box.Rotation != Quaternion.Identity || (box.Size.X <= LightCell && box.Size.Z <= LightCell))
+        {
+            yield return box;
+            yield break;
+        }
+        var min = box.Center - box.Size * 0.5f;
+        var max = box.Center + box.Size * 0.5f;
+        for (float x0 = min.X; x0 < max.X - 1e-3f;)
+        {
+            float x1 = MathF.Min(max.X, (MathF.Floor(x0 / LightCell + 1e-4f) + 1f) * LightCell);
+            for (float z0 = min.Z; z0 < max.Z - 1e-3f;)
+            {
+                float z1 = MathF.Min(max.Z, (MathF.Floor(z0 / LightCell + 1e-4f) + 1f) * LightCell);
+                var lo = new Vector3(x0, min.Y, z0);
+                var hi = new Vector3(x1, max.Y, z1);
+                yield return box with { Center = (lo + hi) * 0.5f, Size = hi - lo };
+                z0 = z1;
+            }
+            x0 = x1;
+        }
+    }
+
+    /// <summary>Every hinged leaf with the portal of its doorway: the leaf shut, the portal shut.</summary>
+    static List<(Transform Leaf, int Portal)> DoorLeaves(HouseObjects objects)
+    {
+        var leaves = new List<(Transform, int)>();
+        foreach (var (name, leaf) in objects.Doors) leaves.Add((leaf.Transform, objects.Zones.PortalOf(name)));
+        return leaves;
     }
 
     static void BuildColliders(HouseObjects objects, List<HouseBox> boxes)
@@ -192,6 +237,7 @@ public static class HouseBuilder
                 var obj = opening.IsDrawer
                     ? Drawer(root, name, piece, opening, baseY, rotation, material)
                     : CupboardDoor(root, name, piece, opening, baseY, rotation, material);
+                foreach (var renderer in obj.GetComponentsInChildren<MeshRenderer>()) renderer.Zone = objects.Zones.ZoneOf(piece.Room);
                 objects.AddOpening(name, obj);
             }
         }
@@ -257,7 +303,7 @@ public static class HouseBuilder
                 var obj = new SceneObject($"Luz_{piece.Name}", GroupOf(objects, piece.Room).Transform);
                 obj.Transform.Position = piece.ToWorld(position, baseY);
                 float intensity = piece.Hangs ? LampIntensity : LampIntensity * 0.8f;
-                obj.AddComponent(new Light { Color = color, Intensity = intensity, Range = range });
+                obj.AddComponent(new Light { Color = color, Intensity = intensity, Range = range, Zone = objects.Zones.ZoneOf(piece.Room) });
                 if (flicker || piece.Flicker) obj.AddComponent(new HouseFlicker { Intensity = intensity, Seed = seed++ });
                 objects.Lights.Add(obj);
             }
@@ -274,7 +320,7 @@ public static class HouseBuilder
                 : new Vector3(window.Line, room.FloorY + window.Sill + window.Height, window.Along);
             var obj = new SceneObject($"Luna_{window.Room}", GroupOf(objects, window.Room).Transform);
             obj.Transform.SetPositionAndRotation(top + into * 0.15f, Rot.LookRotation(Vec.Normalized(into + new Vector3(0, -0.8f, 0))));
-            obj.AddComponent(new Light { Type = LightType.Spot, Color = Moon, Intensity = MoonIntensity, Range = 6f, SpotAngle = 70f, SpotSoftness = 0.6f });
+            obj.AddComponent(new Light { Type = LightType.Spot, Color = Moon, Intensity = MoonIntensity, Range = 6f, SpotAngle = 70f, SpotSoftness = 0.6f, Zone = objects.Zones.ZoneOf(window.Room) });
             objects.Lights.Add(obj);
         }
     }
@@ -309,6 +355,8 @@ public static class HouseBuilder
             obj.Transform.SetPositionAndRotation(place.Position, place.Rotation);
             if (place.Kind == PlaceKind.BloqueoDron) obj.Tag = TagsAndLayers.BloquearDron;
             if (place.Kind == PlaceKind.Escala) obj.Tag = FirstPersonTexts.TagEscalera;
+            if (place.Kind == PlaceKind.PuntoPatrulla) obj.Tag = TagsAndLayers.PuntosRecorrido;
+            if (place.Kind == PlaceKind.AparicionEnemigo) obj.Tag = TagsAndLayers.PuntoSpawn;
             objects.AddPlace(place.Name, obj);
             if (place.Kind == PlaceKind.PosicionObjeto) ItemSpot(objects, place, obj);
             else if (place.Kind == PlaceKind.PosicionParaTirar) obj.AddComponent<OJ_Posicion_ParaTirar>();

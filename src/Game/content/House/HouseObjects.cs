@@ -29,6 +29,8 @@ public sealed class HouseObjects
 
     public HousePlan Plan { get; }
     public SceneObject Root { get; }
+    /// <summary>The rooms and openings the renderer draws by: what a camera in one room can see.</summary>
+    public HouseZones Zones { get; internal set; } = null!;
     public List<SceneObject> Renderers { get; } = new();
     /// <summary>The fixed geometry the house was built from.</summary>
     public IReadOnlyList<HouseBox> Boxes { get; internal set; } = Array.Empty<HouseBox>();

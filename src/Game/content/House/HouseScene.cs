@@ -17,6 +17,9 @@ public static class HouseScene
     /// <summary>The player of the house last built.</summary>
     public static HousePlayer.Parts? Player { get; private set; }
 
+    /// <summary>The enemy of the house last built.</summary>
+    public static EnemyRig.Parts? Enemy { get; private set; }
+
     /// <summary>The puzzle chains and final doors of the house last built.</summary>
     public static HousePuzzles.Parts? Puzzles { get; private set; }
 
@@ -25,6 +28,9 @@ public static class HouseScene
     public static IEnumerable<float> Build(Scene scene)
     {
         TagsAndLayers.Register();
+        // Started on its own (a test, --scene), the house still speaks the saved language; after
+        // the boot scene the run's manager is already there and this one removes itself.
+        new SceneObject("Idioma").AddComponent<ManagerIdioma>();
         var plan = HouseLayout.Create();
         yield return 0.1f;
 
@@ -38,15 +44,21 @@ public static class HouseScene
         yield return 0.9f;
 
         Player = HousePlayer.Build(Current, desktop: true);
+        Enemy = HouseEnemy.Build(Current, Player);
         HouseItems.Build(Player.Player.Brazo);
         var mixer = HouseMixer.Build();
         HouseMixer.Route(mixer, Player, Current.Root);
+        HouseMixer.Route(mixer, Enemy);
         Puzzles = HousePuzzles.Build(Current, Player, mixer.Master);
         Current.Root.AddComponent(new HouseAmbience { Plan = plan, Group = mixer.FindGroup(HouseMixer.Ambiente) });
         Intro();
-        // The way out of the house: the ending, or the scene a death sends the run to.
-        LoadingScreen.Build();
+        // The way out of the house: the ending, the scene a death sends the run to, or the menu
+        // from the pause panel.
+        var loader = LoadingScreen.Build();
+        PausaContent.Construir(Player.Body.Entrada, Player.Body.Mirada, loader);
         HousePuzzles.Wire(Puzzles, World.Current!);
+        // The house lets the enemy loose as soon as it stands: the first patrol follows 5 s later.
+        Enemy.Enemigo.ComenzarEnemigo();
         yield return 1f;
     }
 

@@ -23,7 +23,9 @@ public static class HouseTextures
             var texture = new Texture(Size, Size, new byte[Size * Size * 4], $"Casa {surface}")
             {
                 Wrap = TextureWrap.Repeat,
-                Filter = TextureFilter.Trilinear,
+                // Mipmapped, one level at a time: half the texel reads of blending two levels, and
+                // on a software rasteriser texel reads are much of a lit pixel's cost.
+                Filter = TextureFilter.Bilinear,
                 GenerateMipmaps = true,
             };
             for (int y = 0; y < Size; y++)

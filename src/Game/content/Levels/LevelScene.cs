@@ -45,22 +45,22 @@ public static class LevelScene
         yield return 0.3f;
 
         new SceneObject("Estado de la escena").AddComponent(new ES_EstadoEscena { vidas = HousePlayer.Lives });
-        SoundRegistry.Build();
+        var sounds = SoundRegistry.Build();
         // The enemy walks on the engine's first agent type here, the only one the scene has: the
         // navigation build makes one mesh per type, and a second would double the wait for a level.
 
+        var (body, player) = Player();
         var generatorObject = new SceneObject("Generador");
         var generator = generatorObject.AddComponent(new LevelGenerator { DoorwayCap = rooms.Tapia });
         var bake = generatorObject.AddComponent<QuelvaneRealtimeNavmeshBake>();
-        var enemy = Enemy();
-        var spawn = new SceneObject("Aparicion enemigo");
+        var enemy = Enemy(player.Objeto, sounds);
+        var spawn = new SceneObject("Aparicion enemigo") { Tag = TagsAndLayers.PuntoSpawn };
         var placement = generatorObject.AddComponent(new LevelEnemyPlacement { enemy = enemy.Transform, spawnPoint = spawn.Transform });
         generator.AddPostProcess(bake);
         generator.AddPostProcess(placement);
         new SceneObject("Destello").AddComponent(new LevelWallFlash { material = materials.Flash });
         yield return 0.5f;
 
-        var (body, player) = Player();
         var controls = FirstPersonRig.ConstruirControles(body);
         var buttons = controls.Canvas.SceneObject.AddComponent<CanvasGroup>();
         var spider = SpiderFigure.Build(materials.Debris, materials.Flash);
@@ -108,10 +108,15 @@ public static class LevelScene
         settings.Vignette = 0.55f;
     }
 
-    static EN_Enemigo Enemy()
+    /// <summary>Out of the way until the layout exists: the generator's last step puts it in the corridors.</summary>
+    static readonly Vector3 EnemyWaits = new(0f, -50f, 0f);
+
+    /// <summary>The house's enemy, on the scene's one agent type, hunting this player.</summary>
+    static EN_Enemigo Enemy(JG_Jugador player, Sonidos sounds)
     {
-        var obj = new SceneObject("Enemigo") { Tag = TagsAndLayers.Enemigo };
-        return obj.AddComponent<EN_Enemigo>();
+        var enemy = EnemyRig.Build(EnemyWaits, 0f, player, agentType: 0, sounds);
+        enemy.Vision._ignorarJugador = false;
+        return enemy.Enemigo;
     }
 
     static (FirstPersonRig.Cuerpo, JugadorContent.Jugador) Player()

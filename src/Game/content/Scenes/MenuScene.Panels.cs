@@ -62,7 +62,8 @@ public static partial class MenuScene
         var (privacy, privacyButtons) = BuildPrivacy(root);
         var privacidad = root.SceneObject.AddComponent(new UI_OpcionesDePrivacidad { panelOpcionesDePrivacidad = privacy });
 
-        var (titleButtons, news) = BuildTitle(title.Rect(), panels, tienda, ajustes, privacidad);
+        var comic = BuildComic(canvas, audio);
+        var (titleButtons, news) = BuildTitle(title.Rect(), panels, tienda, ajustes, privacidad, comic);
         var (selector, jugar, playButtons) = BuildPlay(play.Rect(), panels, loader, canvas);
         var (levelsBody, levelsButtons) = BuildLevels(levels.Rect(), panels);
 
@@ -88,7 +89,7 @@ public static partial class MenuScene
     static RectTransform Rect(this CanvasGroup group) => RectTransform.Of(group.SceneObject);
 
     static (Selectable[] Buttons, RectTransform News) BuildTitle(RectTransform screen, UI_Boton_Empezar panels,
-        UI_Boton_Tienda tienda, UI_Boton_Ajustes ajustes, UI_OpcionesDePrivacidad privacidad)
+        UI_Boton_Tienda tienda, UI_Boton_Ajustes ajustes, UI_OpcionesDePrivacidad privacidad, UI_Ver_Comic comic)
     {
         var name = Plain(screen, "Título", "ENCIERRO", 116, Blood, TextAnchor.MiddleLeft);
         name.RectTransform.Place(Left, new Vector2(Margin - 6f, -150f), new Vector2(760f, 140f));
@@ -114,6 +115,8 @@ public static partial class MenuScene
         var privacy = Item("Botón privacidad", MenuTexts.Privacidad, 3);
         privacy.OnClick.AddListener(privacidad.Activar_OpcionesDePrivacidad);
         privacy.OnClick.AddListener(privacy.GetComponent<ButtonFX>()!.ClickSound);
+        var comicButton = Item("Botón cómic", MenuTexts.Comic, 4);
+        comicButton.SceneObject.AddComponent(comic);
         start.OnClick.AddListener(start.GetComponent<ButtonFX>()!.ClickSound);
 
         var keys = Label(screen, "Teclas", MenuTexts.Teclas, 18, Muted, TextAnchor.MiddleLeft);
@@ -121,7 +124,7 @@ public static partial class MenuScene
         keys.RectTransform.Pivot = new Vector2(0f, 0.5f);
 
         var news = RectTransform.Create("Noticias", screen).Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(420f, 540f));
-        return (new Selectable[] { start, shop, settings, privacy }, news);
+        return (new Selectable[] { start, shop, settings, privacy, comicButton }, news);
     }
 
     static (UI_Seleccion_Dificultad, UI_Boton_Jugar, Selectable[]) BuildPlay(RectTransform screen, UI_Boton_Empezar panels,

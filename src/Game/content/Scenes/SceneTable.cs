@@ -24,10 +24,11 @@ public static class SceneTable
     {
         scenes.Register(BootScene.Name, BootScene.Build);
         MenuScene.Register(scenes);
-        scenes.Register(SceneNames.Historia, StandInScene.Build("Aquí empezará la historia.", "The story will begin here."));
+        scenes.Register(SceneNames.Historia, _ => StoryScene.Build(SceneNames.Intro));
+        scenes.Register(SceneNames.Intro, _ => IntroScene.Build(SceneNames.House));
         HouseScene.Register(scenes);
         LevelScene.Register(scenes);
-        scenes.Register(SceneNames.Final, StandInScene.Build("Escapaste de la casa.", "You escaped the house."));
+        scenes.Register(SceneNames.Final, _ => EndingScene.Build());
         scenes.Register(SceneNames.EscenaMorir, StandInScene.Build("Te atrapó.", "It caught you."));
         scenes.Register(SceneNames.FinDeVidas, StandInScene.Build("Fin del juego.", "Game over."));
     }
@@ -38,6 +39,7 @@ public static class SceneTable
         NewsDemoScene.Register(scenes);
         scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
         FiguresDemoScene.Register(scenes);
+        CaidaDemoScene.Register(scenes);
         InteraccionDemoScene.Register(scenes);
         NavDemoScene.Register(scenes);
         TestRoomScene.Register(scenes);

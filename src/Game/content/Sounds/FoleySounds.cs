@@ -236,6 +236,20 @@ internal static class FoleySounds
         return s.Room(buf, 0.45f, 0.45f, 0.18f);
     }
 
+    /// <summary>Three knocks on the front door, a wait, then the door giving way on its old hinges.</summary>
+    public static float[] KnockAndOpen(Synth s)
+    {
+        var buf = s.Buffer(4.6f);
+        float t = 0.02f;
+        for (int i = 0; i < 3; i++)
+        {
+            s.Add(buf, DoorThud(s, s.Range(2.3f, 2.6f)), t, s.Range(0.8f, 1f));
+            t += s.Range(0.26f, 0.32f);
+        }
+        s.Add(buf, CreakyDoorOpening(s), 1.3f, 0.9f);
+        return s.Room(buf, 0.6f, 0.45f, 0.25f);
+    }
+
     public static float[] CreakyDoorOpening(Synth s)
     {
         var buf = s.Buffer(3.3f);

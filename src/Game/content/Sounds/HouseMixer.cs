@@ -56,9 +56,17 @@ public static class HouseMixer
         Set(sounds.sonidoAmbiente, mixer, Ambiente);
         Set(sounds.vocesAmbiente, mixer, Ambiente);
         Set(sounds.sonidoFinal, mixer, Efectos);
+        Set(sounds.musicaPersecucion?.audioSource, mixer, Musica);
         Set(player.Player.Objeto.audioJugador, mixer, Jugador);
         player.SceneState.audioGlobal = mixer.FindGroup(Efectos);
         root.AddComponent(new HouseMixerRouting { Fallback = player.SceneState.audioGlobal });
+    }
+
+    /// <summary>The enemy's voice to its own group (so it can be ducked apart), its steps with the effects.</summary>
+    public static void Route(AudioMixer mixer, EnemyRig.Parts enemy)
+    {
+        Set(enemy.Voz, mixer, VocesEnemigo);
+        Set(enemy.Pasos, mixer, Efectos);
     }
 
     static void Set(AudioSource? source, AudioMixer mixer, string group)

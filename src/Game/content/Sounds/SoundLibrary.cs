@@ -60,6 +60,7 @@ public static class SoundLibrary
         {
             Shot("puerta_abriendose", 0.8f, FoleySounds.DoorOpening, "a wooden door unlatched and swung open on its hinges"),
             Shot("puerta_cerrandose", 0.85f, FoleySounds.DoorClosing, "a wooden door swung shut against its frame"),
+            Long("golpear_abrir_puerta", 0.8f, FoleySounds.KnockAndOpen, "knocks on the front door, then it creaks open"),
             Shot("puerta_cerrada", 0.8f, FoleySounds.LockedRattle, "a locked door: the handle jerked, the bolt knocking"),
             Shot("puerta_abriendose_y_rechinando", 0.85f, FoleySounds.CreakyDoorOpening, "a heavy door opening slowly with a long creak"),
             Shot("puerta_metal_abrir", 0.8f, FoleySounds.MetalDoorOpening, "a metal door unlatched and opened, hinge squealing"),
@@ -175,6 +176,7 @@ public static class SoundLibrary
             Loop("persecucion_3", 0.85f, true, LongRate, s => MusicSounds.ChaseMusic(s, MusicSounds.ChaseVersions[2]), "chase music, third version (loop)"),
             Loop("musica_menu", 0.65f, true, LongRate, s => MusicSounds.MenuTheme(s, 24f), "the title screen's theme: slow piano over a drone (loop)"),
             Loop("musica_ambiente", 0.7f, true, LongRate, s => MusicSounds.AmbientMusic(s, 24f), "the house's ambient music (loop)"),
+            Loop("musica_comic", 0.6f, true, LongRate, s => MusicSounds.AmbientMusic(s, 20f), "the comic's slow music (loop)"),
             Loop("sonido_ambiente", 0.6f, true, LongRate, s => AmbienceSounds.HouseTone(s, 20f), "the house's room tone and wind (loop)"),
             Loop("voces_ambiente", 0.6f, true, LongRate, s => VoiceSounds.WhisperingLoop(s, 14f), "whispers drifting through the house (loop)"),
             Loop("latido", 0.9f, false, EffectsRate, s => MusicSounds.Heartbeat(s, 0.8f), "a heartbeat, one beat per loop"),

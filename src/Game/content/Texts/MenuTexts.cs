@@ -25,6 +25,7 @@ public static class MenuTexts
     public static readonly (string Es, string En) Lema = ("No estás solo en esta casa.", "You are not alone in this house.");
     public static readonly (string Es, string En) Empezar = ("Empezar", "Start");
     public static readonly (string Es, string En) Aspectos = ("Aspectos", "Skins");
+    public static readonly (string Es, string En) Comic = ("Cómic", "Comic");
     public static readonly (string Es, string En) Ajustes = ("Ajustes", "Settings");
     public static readonly (string Es, string En) Privacidad = ("Privacidad", "Privacy");
     public static readonly (string Es, string En) Volver = ("Volver", "Back");

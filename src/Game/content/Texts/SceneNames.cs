@@ -16,6 +16,9 @@ public static class SceneNames
     /// <summary>The comic that tells the story before the first run, loaded by its last slide.</summary>
     public const string Historia = "Historia";
 
+    /// <summary>The intro cut-scene after the comic: the walk up to the house and the door shutting behind.</summary>
+    public const string Intro = "Intro";
+
     /// <summary>The house, where the game is played.</summary>
     public const string House = "Casa";
 

@@ -47,7 +47,7 @@ public class UI_AnuncioCasa : Component, IAdPresenter
         _titulo!.Value = "ENCIERRO";
         _lema!.Value = ingles ? AdvertContent.TaglineEnglish : AdvertContent.TaglineSpanish;
         _aviso!.Value = (ingles ? "Advert" : "Anuncio") + (personalised ? "" : ingles ? " · not personalised" : " · no personalizado");
-        _saltarTexto!.Value = ingles ? "Skip ›" : "Saltar ›";
+        _saltarTexto!.Value = ingles ? "Skip" : "Saltar";
         _alTerminar = done;
         double ahora = Engine.Time.UnscaledTime;
         _fin = ahora + AdvertContent.Duration;

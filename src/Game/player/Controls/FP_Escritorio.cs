@@ -56,7 +56,9 @@ public class FP_Escritorio : Component
         bool raton = escritorio && !libre && Input.TouchCount == 0;
         float alfa = raton ? 0f : 1f;
         if (tactiles != null && tactiles.Alpha != alfa) tactiles.Alpha = alfa;
-        if (avisoCursor != null && avisoCursor.ActiveSelf != (escritorio && libre)) avisoCursor.SetActive(escritorio && libre);
+        // Paused, the panel has the cursor and the line would point the wrong way.
+        bool aviso = escritorio && libre && Time.TimeScale > 0f;
+        if (avisoCursor != null && avisoCursor.ActiveSelf != aviso) avisoCursor.SetActive(aviso);
         if (mira == null) return;
         if (mira.Enabled != raton) mira.Enabled = raton;
         var color = _vision is { ElementoEnVista: not null } ? miraEncendida : miraApagada;

@@ -30,7 +30,7 @@ public class UI_Observacion : Component
     public void Observar(string t)
     {
         if (_rutina != null) StopRoutine(_rutina);
-        _rutina = StartRoutine(Mostrar(t));
+        _rutina = StartRoutine(Mostrar(ManagerIdioma.Traducir(t)));
     }
 
     /// <summary>Stops the caption and hides the panel; nothing when no caption was ever asked for.</summary>

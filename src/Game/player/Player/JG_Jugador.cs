@@ -93,6 +93,17 @@ public class JG_Jugador : Component
         escena.audioListenerJugador = audioListener;
     }
 
+    /// <summary>
+    /// Caught by the enemy: a life goes (none in a scene of five, where the catch ends the run
+    /// instead) and the controls freeze until the respawn gives them back.
+    /// </summary>
+    public void Morir()
+    {
+        if (ES_EstadoEscena.estadoEscena is { IsDestroyed: false } escena && !escena.VidasCompletas()) escena.PerderVida();
+        Congelar(Congelador.Muerte);
+        Reactivado = false;
+    }
+
     /// <summary>Puts the player back at the respawn point, standing, and gives control back 4.5 s later.</summary>
     public void Resucitar()
     {

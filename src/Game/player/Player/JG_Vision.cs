@@ -38,6 +38,6 @@ public class JG_Vision : Component
         if (Physics.Raycast(t.Position, t.Forward, out var hit, distanciaMaxima, layerMask))
             enVista = hit.Transform.SceneObject.GetComponent<IT_Interactivo>();
         ElementoEnVista = enVista;
-        if (TextoNombre != null) TextoNombre.Value = enVista?.Nombre ?? "";
+        if (TextoNombre != null) TextoNombre.Value = enVista == null ? "" : ManagerIdioma.Traducir(enVista.Nombre);
     }
 }

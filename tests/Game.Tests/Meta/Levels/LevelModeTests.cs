@@ -192,4 +192,32 @@ public class LevelModeTests : IDisposable
         ExitObject.GetComponent<ExitFromQuelvaneCollider>()!.OnTriggerEnter(_w.Level.Body.Capsula);
         _w.Steps(2);
     }
+
+    [Fact]
+    public void TheEnemyPatrolsTheGeneratedCorridorsAndHuntsDownThePlayerWhoWalksIntoIt()
+    {
+        Store(7);
+        _w.Load();
+        var enemy = _w.Level.Enemy;
+        var start = enemy.Transform.Position;
+        Assert.True(NavMesh.SamplePosition(start, 0.5f, out _), "the enemy was not put on the level's mesh");
+
+        // The first patrol starts five seconds after the start, along the level's own patrol points.
+        _w.Steps(7 * 60);
+        Assert.NotNull(enemy.destinoRecorrido);
+        Assert.True(Vector3.Distance(start, enemy.Transform.Position) > 1f, "the enemy did not move off its spot");
+
+        // The player walks toward it: it sees him, chases him and catches him.
+        var walker = new LevelWalker(_w.Level.Body.Capsula, HousePlayer.Height);
+        bool chased = false;
+        for (int frame = 0; frame < 90 * 60 && !_w.Level.Player.Objeto.Muerto; frame++)
+        {
+            if (frame % 30 == 0 && !chased) walker.Head(enemy.Transform.Position);
+            chased |= enemy.estado == EN_Enemigo.Estado.Persecucion;
+            if (!chased) walker.Step(LevelWorld.Frame);
+            _w.Steps(1);
+        }
+        Assert.True(chased, "the enemy never chased the player");
+        Assert.True(_w.Level.Player.Objeto.Muerto, "the enemy never caught the player");
+    }
 }

@@ -81,4 +81,21 @@ public class JG_VisionTests : IDisposable
 
         Assert.Equal(1, veces);
     }
+
+    // The name in view follows the chosen language, and changes with it while still in view.
+    [Fact]
+    public void TheNameInViewFollowsTheLanguage()
+    {
+        var idioma = new SceneObject("idioma").AddComponent<ManagerIdioma>();
+        var puerta = _escena.Poner<IT_SoloNombreroHAHA>(1.5f, 0);
+        puerta.Nombre = Content.HouseTexts.Puerta;
+        var etiqueta = _escena.ConHud().NombreEnVista;
+
+        idioma.PonerIngles();
+        _escena.World.StepFrames(2, EscenaJugador.Dt);
+        Assert.Equal("Door", etiqueta.Value);
+        idioma.PonerEspanol();
+        _escena.World.StepFrames(1, EscenaJugador.Dt);
+        Assert.Equal("Puerta", etiqueta.Value);
+    }
 }

@@ -1,0 +1,57 @@
+namespace Encierro.Content;
+
+/// <summary>
+/// The English of every name and caption the game's places show, keyed by the Spanish text the
+/// content gives them. A text missing here shows in Spanish whatever the language.
+/// </summary>
+public static class TextosIngles
+{
+    public static readonly IReadOnlyDictionary<string, string> Tabla = new Dictionary<string, string>
+    {
+        // Doors and furniture.
+        [HouseTexts.Puerta] = "Door",
+        [HouseTexts.Cajon] = "Drawer",
+        [HouseTexts.Armario] = "Cupboard",
+        [HouseTexts.CerradaConLlave] = "It is locked.",
+        // The house's loose things.
+        ["Vela"] = "Candle",
+        ["Taza"] = "Cup",
+        ["Cuchara"] = "Spoon",
+        ["Carrete de hilo"] = "Reel of thread",
+        ["Libro viejo"] = "Old book",
+        ["Frasco"] = "Jar",
+        ["Linterna rota"] = "Broken torch",
+        ["Caja de carton"] = "Cardboard box",
+        ["Cubo"] = "Bucket",
+        ["Maleta"] = "Suitcase",
+        ["Botella vacia"] = "Empty bottle",
+        ["Lata vacia"] = "Empty can",
+        // The puzzle chains.
+        [PuzzleTexts.CajaFuerte] = "Safe",
+        [PuzzleTexts.Codigo] = "Note with a code",
+        [PuzzleTexts.BotonDiamante] = "Diamond button",
+        [PuzzleTexts.PuertaPrincipal] = "Front door",
+        [PuzzleTexts.Celular] = "Mobile phone",
+        [PuzzleTexts.Telefono] = "Telephone",
+        [PuzzleTexts.PistaCajaFuerte] = "I need the code to open the safe.",
+        [PuzzleTexts.PistaPuertaDiamante] = "There is a diamond-shaped hollow in the door.",
+        // The items room and the interaction demo.
+        ["Trastero"] = "Storeroom",
+        ["Botella"] = "Bottle",
+        ["Lata"] = "Can",
+        ["Jarron"] = "Vase",
+        ["Pila"] = "Battery",
+        ["Llave del trastero"] = "Storeroom key",
+        ["Cerrada con llave."] = "Locked.",
+        ["Una llave de hierro. Pone \"trastero\"."] = "An iron key. It says \"storeroom\".",
+        ["Fotografía"] = "Photograph",
+        ["Una familia delante de esta casa. Alguien ha rascado la cara del padre."] =
+            "A family in front of this house. Someone has scratched out the father's face.",
+        ["Cajón"] = "Drawer",
+        ["Retrato"] = "Portrait",
+        ["Una mujer de luto. Sus ojos parecen seguirte."] = "A woman in mourning. Her eyes seem to follow you.",
+        ["Caja de música"] = "Music box",
+        ["Reloj parado"] = "Stopped clock",
+        ["La puerta se ha cerrado detrás de ti."] = "The door has closed behind you.",
+    };
+}

@@ -1,0 +1,9 @@
+using Engine;
+
+namespace Encierro;
+
+/// <summary>A scene-preparation leftover: placed in a scene it does nothing while the game runs.</summary>
+public class MainMenu : Component
+{
+    public int level;
+}

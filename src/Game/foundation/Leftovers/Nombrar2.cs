@@ -1,0 +1,10 @@
+using Engine;
+
+namespace Encierro;
+
+/// <summary>A scene-preparation leftover: placed in a scene it does nothing while the game runs.</summary>
+public class Nombrar2 : Component
+{
+    public string nombre = "";
+    public SceneObject[] objetos = Array.Empty<SceneObject>();
+}

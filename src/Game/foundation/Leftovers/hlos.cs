@@ -1,0 +1,10 @@
+#pragma warning disable CS8981 // the scenes know this component by its lower-case name
+using Engine;
+
+namespace Encierro;
+
+/// <summary>A scene-preparation leftover: placed in a scene it does nothing while the game runs.</summary>
+public class hlos : Component
+{
+    public List<Shader> shaderss = new();
+}
