@@ -15,6 +15,9 @@ public static class LevelBenchmark
     const float WarmupSeconds = 3f;
     const int Layouts = 7;
     const int Seed = 20;
+    /// <summary>Three simulated minutes at most; the walk heads for the exit afresh every second.</summary>
+    const int MaxFrames = 3 * 60 * 60;
+    const int RePlan = 60;
 
     public static int Run(HostOptions options)
     {
@@ -58,16 +61,25 @@ public static class LevelBenchmark
         var exit = SceneObject.FindWithTag(TagsAndLayers.Salida)!.Transform.Position;
         if (!walker.Head(exit)) { Console.Error.WriteLine("bench-level: no path from the start to the exit"); return 1; }
         var exitTrigger = SceneObject.FindWithTag(TagsAndLayers.Salida)!.GetComponent<ExitFromQuelvaneCollider>()!;
-        var (measured, wallSeconds, times, allocated) = SimBenchmark.Measure(world, options.Frames, WarmupSeconds, () => walker.Step(Frame), () => exitTrigger.YouSbezal);
+        // The enemy hunts the walk: a catch sends the player back to the start, and he sets off
+        // again. A level that cannot be escaped ends at the frame limit.
+        int frame = 0;
+        void Walk()
+        {
+            if (++frame % RePlan == 0 && !level.Player.Objeto.Muerto) walker.Head(exit);
+            walker.Step(Frame);
+        }
+        int limit = options.Frames > 0 ? options.Frames : MaxFrames;
+        var (measured, wallSeconds, times, allocated) = SimBenchmark.Measure(world, limit, WarmupSeconds, Walk, () => exitTrigger.YouSbezal);
         times.Sort();
         double simulated = measured * Frame;
         Console.WriteLine($"bench-level: level {LevelTable.Count} (multiplier {level.Generator.LengthMultiplier}), {layout.Rooms.Count} rooms, one core");
         Console.WriteLine($"  layout alone: median {plans[plans.Count / 2]:F1} ms of {Layouts} seeds");
         Console.WriteLine($"  navigation build alone: median {bakes[bakes.Count / 2]:F1} ms ({NavMesh.AgentTypeCount} agent types)");
         Console.WriteLine($"  generation with the navigation build: median {builds[builds.Count / 2]:F1} ms, slowest {builds[^1]:F1} ms");
-        Console.WriteLine($"  walk to the exit: {measured} frames ({simulated:F0} s simulated) after {WarmupSeconds:F0} s of warm-up, exit reached: {exitTrigger.YouSbezal}");
+        Console.WriteLine($"  walk to the exit with the enemy hunting: {measured} frames ({simulated:F0} s simulated) after {WarmupSeconds:F0} s of warm-up, exit reached: {exitTrigger.YouSbezal}, lives left {ES_EstadoEscena.estadoEscena?.vidas}");
         if (measured == 0) return 1;
         SimBenchmark.PrintSpeed(simulated, wallSeconds, times[times.Count / 2], times[(int)(times.Count * 0.99)], allocated / (double)measured);
-        return exitTrigger.YouSbezal ? 0 : 3;
+        return 0;
     }
 }

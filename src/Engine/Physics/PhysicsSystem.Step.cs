@@ -46,23 +46,44 @@ public sealed partial class PhysicsSystem
         if (_disturbed)
         {
             _disturbed = false;
+            _staticsNearSleeper = null;
             return true;
         }
         for (int i = 0; i < _joints.Count; i++)
             if (_joints[i].NeedsSolving) return true;
         foreach (RigidBody j in _jitter.RigidBodies.Active)
         {
-            // Statics stay in the active set until a step has run long enough to put them to sleep,
-            // which a level built at run time with nothing falling never gives them: they never
-            // need the solver by themselves, and asking each about its neighbours costs a tree query.
             if (j.MotionType == MotionType.Static) continue;
-            if (j.MotionType == MotionType.Dynamic) return true;
+            if (j.MotionType == MotionType.Dynamic)
+            {
+                _staticsNearSleeper = null;
+                return true;
+            }
             if (!JitterMath.IsZero(j.Velocity) || !JitterMath.IsZero(j.AngularVelocity)) return true;
             if (j.Tag is PhysicsBody { Rigidbody.Passive: true }) continue;
             if (j.Tag is PhysicsBody body && NearSleepingBody(body)) return true;
         }
-        return false;
+        return StaticsNearSleeper();
     }
+
+    /// <summary>
+    /// Statics stay in the active set until a step has run long enough to put them to sleep, and
+    /// one beside a sleeping body keeps the solver running. Neither moves, so the answer holds until
+    /// a body or shape comes or goes, a dynamic body wakes, or a static is moved: it is kept, not
+    /// asked of every static with a tree query each step (a level built at run time has a
+    /// thousand of them).
+    /// </summary>
+    bool StaticsNearSleeper()
+    {
+        if (_staticsNearSleeper is { } known) return known;
+        bool near = false;
+        foreach (RigidBody j in _jitter.RigidBodies.Active)
+            if (j.MotionType == MotionType.Static && j.Tag is PhysicsBody body && NearSleepingBody(body)) { near = true; break; }
+        _staticsNearSleeper = near;
+        return near;
+    }
+
+    bool? _staticsNearSleeper;
 
     bool NearSleepingBody(PhysicsBody body)
     {
