@@ -46,7 +46,6 @@ public sealed partial class PhysicsSystem
         if (_disturbed)
         {
             _disturbed = false;
-            _staticsNearSleeper = null;
             return true;
         }
         for (int i = 0; i < _joints.Count; i++)
@@ -54,11 +53,7 @@ public sealed partial class PhysicsSystem
         foreach (RigidBody j in _jitter.RigidBodies.Active)
         {
             if (j.MotionType == MotionType.Static) continue;
-            if (j.MotionType == MotionType.Dynamic)
-            {
-                _staticsNearSleeper = null;
-                return true;
-            }
+            if (j.MotionType == MotionType.Dynamic) return true;
             if (!JitterMath.IsZero(j.Velocity) || !JitterMath.IsZero(j.AngularVelocity)) return true;
             if (j.Tag is PhysicsBody { Rigidbody.Passive: true }) continue;
             if (j.Tag is PhysicsBody body && NearSleepingBody(body)) return true;
@@ -68,22 +63,33 @@ public sealed partial class PhysicsSystem
 
     /// <summary>
     /// Statics stay in the active set until a step has run long enough to put them to sleep, and
-    /// one beside a sleeping body keeps the solver running. Neither moves, so the answer holds until
-    /// a body or shape comes or goes, a dynamic body wakes, or a static is moved: it is kept, not
-    /// asked of every static with a tree query each step (a level built at run time has a
-    /// thousand of them).
+    /// one beside a dynamic body keeps the solver running. Asked from the few dynamic bodies (items,
+    /// bones) rather than from every static: a level built at run time has a thousand of those, a
+    /// tree query each, every step.
     /// </summary>
     bool StaticsNearSleeper()
     {
-        if (_staticsNearSleeper is { } known) return known;
+        var margin = new JVector(NearMargin);
         bool near = false;
-        foreach (RigidBody j in _jitter.RigidBodies.Active)
-            if (j.MotionType == MotionType.Static && j.Tag is PhysicsBody body && NearSleepingBody(body)) { near = true; break; }
-        _staticsNearSleeper = near;
+        for (int i = 0; i < _rigidBodies.Count && !near; i++)
+        {
+            var body = _rigidBodies[i];
+            if (body.Jitter.MotionType != MotionType.Dynamic) continue;
+            foreach (var collider in body.Colliders)
+                foreach (var shape in collider.Shapes)
+                {
+                    JBoundingBox b = shape.WorldBoundingBox;
+                    var box = new JBoundingBox(b.Min - margin, b.Max + margin);
+                    _nearScratch.Clear();
+                    _jitter.DynamicTree.Query(_nearScratch, in box);
+                    foreach (var proxy in _nearScratch)
+                        if (proxy is RigidBodyShape other && other.RigidBody.MotionType == MotionType.Static && _jitter.RigidBodies.IsActive(other.RigidBody)) { near = true; break; }
+                    if (near) break;
+                }
+        }
+        _nearScratch.Clear();
         return near;
     }
-
-    bool? _staticsNearSleeper;
 
     bool NearSleepingBody(PhysicsBody body)
     {

@@ -43,7 +43,6 @@ public sealed partial class PhysicsSystem
     {
         if (body.Transform.Version != body.SyncedVersion)
         {
-            if (body.Kind == BodyKind.Static) _staticsNearSleeper = null;
             if (body.Kind == BodyKind.Static && FindRigidbody(body.Colliders[0]) != null)
             {
                 Rehome(body.Colliders[0]);

@@ -102,15 +102,15 @@ public sealed class CorridorKit
     }
 
     /// <summary>
-    /// A wall panel in its two kinds at one spot on a wall's inner face: the flashing one (a panel
-    /// with a red emergency strip) a centimetre proud of the plain one, so while both stand the
-    /// flashing one shows. The level keeps one kind and switches the other off.
+    /// A wall fitting in its two kinds at one spot on a wall's inner face: a plain grey board, and
+    /// a red emergency strip across it, proud of the board, that flashes. The level keeps one kind
+    /// and switches the other off; while both stand, the strip glows on the board.
     /// </summary>
     public void Panels(List<RoomPart> parts, CorridorSide wall, float x0, float x1, float z0, float z1, float along, float floor = 0f)
     {
         const float Width = 1.4f, Height = 1.1f, Depth = 0.04f, Low = 0.9f;
-        float y = floor + Low + Height / 2;
-        Vector3 Inner(float depth) => wall switch
+        const float StripHeight = 0.12f, StripDepth = 0.07f, StripLow = 1.75f;
+        Vector3 Inner(float y, float depth) => wall switch
         {
             CorridorSide.East => new Vector3(x1 - Wall - depth / 2, y, along),
             CorridorSide.West => new Vector3(x0 + Wall + depth / 2, y, along),
@@ -120,7 +120,7 @@ public sealed class CorridorKit
         bool alongX = wall is CorridorSide.South or CorridorSide.North;
         Vector3 Size(float w, float h, float depth) => alongX ? new Vector3(w, h, depth) : new Vector3(depth, h, w);
 
-        parts.Add(Box("Panel", Inner(Depth), Size(Width, Height, Depth), Materials.Panel, TagsAndLayers.ParedNormal, solid: false));
-        parts.Add(Box("Panel destello", Inner(Depth + 0.02f), Size(Width, Height, Depth + 0.02f), Materials.Flash, TagsAndLayers.ParedDestello, solid: false));
+        parts.Add(Box("Panel", Inner(floor + Low + Height / 2, Depth), Size(Width, Height, Depth), Materials.Panel, TagsAndLayers.ParedNormal, solid: false));
+        parts.Add(Box("Luz de alarma", Inner(floor + StripLow, StripDepth), Size(Width, StripHeight, StripDepth), Materials.Flash, TagsAndLayers.ParedDestello, solid: false));
     }
 }

@@ -12,7 +12,7 @@ public sealed class LevelWallFlash : Component
     const float Rate = 1.1f;
 
     public Material? material;
-    public Color glow = new(0.9f, 0.08f, 0.05f);
+    public Color glow = new(1f, 0.1f, 0.06f);
 
     protected override void Update()
     {
