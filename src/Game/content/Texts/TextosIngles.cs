@@ -14,6 +14,8 @@ public static class TextosIngles
         [HouseTexts.Armario] = "Cupboard",
         [HouseTexts.CerradaConLlave] = "It is locked.",
         // The house's loose things.
+        ["Dron"] = "Drone",
+        ["Llave pequeña"] = "Small key",
         ["Vela"] = "Candle",
         ["Taza"] = "Cup",
         ["Cuchara"] = "Spoon",
@@ -33,6 +35,7 @@ public static class TextosIngles
         [PuzzleTexts.PuertaPrincipal] = "Front door",
         [PuzzleTexts.Celular] = "Mobile phone",
         [PuzzleTexts.Telefono] = "Telephone",
+        [PuzzleTexts.ObservarTelefono] = "An old telephone. It still has a dial tone.",
         [PuzzleTexts.PistaCajaFuerte] = "I need the code to open the safe.",
         [PuzzleTexts.PistaPuertaDiamante] = "There is a diamond-shaped hollow in the door.",
         // The items room and the interaction demo.
