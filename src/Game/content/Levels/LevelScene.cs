@@ -186,6 +186,8 @@ public static class LevelScene
     /// <summary>To the menu, which opens on its generated-levels panel.</summary>
     static void BackToLevels(ES_EscenaCargando loader)
     {
+        // The escape screen stopped the clock; the menu's fades run on it.
+        Time.TimeScale = 1f;
         LevelSelectorPanel.OpenOnReturn = true;
         loader.CargarEscena(SceneNames.Menu);
     }
@@ -193,6 +195,7 @@ public static class LevelScene
     /// <summary>The next level is chosen as the selector would choose it, then loaded.</summary>
     static void SiguienteNivel(ES_EscenaCargando loader)
     {
+        Time.TimeScale = 1f;
         int level = Math.Min(Prefs.GetInt(LevelTexts.ChosenLevelKey, 1) + 1, LevelTable.Count);
         Prefs.SetInt(LevelTexts.ChosenLevelKey, level);
         Prefs.Save();

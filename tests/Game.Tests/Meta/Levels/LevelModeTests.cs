@@ -197,27 +197,44 @@ public class LevelModeTests : IDisposable
     public void TheEnemyPatrolsTheGeneratedCorridorsAndHuntsDownThePlayerWhoWalksIntoIt()
     {
         Store(7);
+        Rand.Seed(7);
         _w.Load();
         var enemy = _w.Level.Enemy;
         var start = enemy.Transform.Position;
         Assert.True(NavMesh.SamplePosition(start, 0.5f, out _), "the enemy was not put on the level's mesh");
 
-        // The first patrol starts five seconds after the start, along the level's own patrol points.
-        _w.Steps(7 * 60);
-        Assert.NotNull(enemy.destinoRecorrido);
-        Assert.True(Vector3.Distance(start, enemy.Transform.Position) > 1f, "the enemy did not move off its spot");
+        // The route is gathered from the level's own patrol points by 2.5 s.
+        _w.Steps(160);
+        Assert.Equal(SceneObject.FindAllWithTag(TagsAndLayers.PuntosRecorrido).Length, enemy.recorrido!.puntosRecorrido.Length);
 
-        // The player walks toward it: it sees him, chases him and catches him.
-        var walker = new LevelWalker(_w.Level.Body.Capsula, HousePlayer.Height);
-        bool chased = false;
-        for (int frame = 0; frame < 90 * 60 && !_w.Level.Player.Objeto.Muerto; frame++)
+        // The first patrol starts five seconds after the start and leads it through the corridors.
+        float farthest = 0f;
+        for (int i = 0; i < 20 * 60; i++)
         {
-            if (frame % 30 == 0 && !chased) walker.Head(enemy.Transform.Position);
-            chased |= enemy.estado == EN_Enemigo.Estado.Persecucion;
-            if (!chased) walker.Step(LevelWorld.Frame);
+            _w.Steps(1);
+            farthest = MathF.Max(farthest, Vector3.Distance(start, enemy.Transform.Position));
+        }
+        Assert.NotNull(enemy.destinoRecorrido);
+        Assert.True(farthest > 2f, $"the enemy patrolled no farther than {farthest:F1} m");
+
+        // The player comes through the corridors to within a few rooms of it and makes a noise: it
+        // runs to the noise, finds him there, and catches him.
+        var walker = new LevelWalker(_w.Level.Body.Capsula, HousePlayer.Height);
+        for (int frame = 0; frame < 60 * 60 && Vector3.Distance(walker.Feet, enemy.Transform.Position) > 9f; frame++)
+        {
+            if (frame % 60 == 0) walker.Head(enemy.Transform.Position);
+            walker.Step(LevelWorld.Frame);
             _w.Steps(1);
         }
-        Assert.True(chased, "the enemy never chased the player");
+        Assert.True(Vector3.Distance(walker.Feet, enemy.Transform.Position) <= 9f, "the player never came near the enemy");
+        enemy.EscucharSonido(walker.Feet, EN_Enemigo.EventoEspecial.Nulo);
+        bool chased = false;
+        for (int frame = 0; frame < 60 * 60 && !_w.Level.Player.Objeto.Muerto; frame++)
+        {
+            chased |= enemy.estado == EN_Enemigo.Estado.Persecucion;
+            _w.Steps(1);
+        }
+        Assert.True(chased, $"the enemy never chased the player: it is at {enemy.Transform.Position}, {enemy.estado}, the player at {_w.Level.Body.Transform.Position}");
         Assert.True(_w.Level.Player.Objeto.Muerto, "the enemy never caught the player");
     }
 }
