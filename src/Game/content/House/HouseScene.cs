@@ -57,7 +57,7 @@ public static class HouseScene
         HouseMixer.Route(mixer, Player, Current.Root);
         HouseMixer.Route(mixer, Enemy);
         Puzzles = HousePuzzles.Build(Current, Player, Enemy.Enemigo, mixer.Master);
-        Current.Root.AddComponent(new HouseAmbience { Plan = plan, Group = mixer.FindGroup(HouseMixer.Ambiente) });
+        Current.Root.AddComponent(new HouseAmbience { Plan = plan, Group = mixer.FindGroup(HouseMixer.Ambiente), Death = death.Muerte });
         HouseSkins.Build(Current);
         Intro();
         // The way out of the house: the ending, the scene a death sends the run to, or the menu

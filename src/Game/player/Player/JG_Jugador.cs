@@ -24,6 +24,8 @@ public class JG_Jugador : Component
         Gancho,
         Aparicion,
         Teletransporte,
+        /// <summary>A generated level's escape screen: the level is over.</summary>
+        Salida,
     }
 
     // The black screen of a duct passage: black at once, 2 s black, 1 s back.
