@@ -50,15 +50,21 @@ public sealed partial class PhysicsSystem
         }
         for (int i = 0; i < _joints.Count; i++)
             if (_joints[i].NeedsSolving) return true;
+        bool activeStatic = false;
         foreach (RigidBody j in _jitter.RigidBodies.Active)
         {
-            if (j.MotionType == MotionType.Static) continue;
+            if (j.MotionType == MotionType.Static)
+            {
+                activeStatic = true;
+                continue;
+            }
             if (j.MotionType == MotionType.Dynamic) return true;
             if (!JitterMath.IsZero(j.Velocity) || !JitterMath.IsZero(j.AngularVelocity)) return true;
             if (j.Tag is PhysicsBody { Rigidbody.Passive: true }) continue;
             if (j.Tag is PhysicsBody body && NearSleepingBody(body)) return true;
         }
-        return StaticsNearSleeper();
+        // Once the statics have slept (a house after its first solved steps) nothing is asked.
+        return activeStatic && StaticsNearSleeper();
     }
 
     /// <summary>

@@ -32,7 +32,9 @@ public sealed class Rigidbody : Component
     internal bool Passive;
 
     // Every setting, force and sleep change below first calls System.Disturb: it may wake what
-    // sleeps, so the next step has to solve.
+    // sleeps, so the next step has to solve. A write that leaves a setting or a velocity as it was
+    // changes nothing and disturbs nothing: game code that holds one every step (a vehicle's drive,
+    // its frozen axes) lets the house sleep while it rests.
     RigidBody? J => Body?.Jitter;
 
     internal override void EngineEnable() => PhysicsSystem.For(World).AddRigidbody(this);
@@ -66,6 +68,7 @@ public sealed class Rigidbody : Component
         get => _useGravity;
         set
         {
+            if (_useGravity == value) return;
             System?.Disturb();
             _useGravity = value;
             if (J != null) J.AffectedByGravity = value;
@@ -77,8 +80,8 @@ public sealed class Rigidbody : Component
         get => _isKinematic;
         set
         {
-            System?.Disturb();
             if (_isKinematic == value) return;
+            System?.Disturb();
             _isKinematic = value;
             if (J == null) return;
             if (value)
@@ -101,6 +104,7 @@ public sealed class Rigidbody : Component
         get => _collisionDetection;
         set
         {
+            if (_collisionDetection == value) return;
             System?.Disturb();
             _collisionDetection = value;
             if (J != null) J.EnableCcd = value == CollisionDetectionMode.Continuous;
@@ -122,6 +126,7 @@ public sealed class Rigidbody : Component
         get => _constraints;
         set
         {
+            if (_constraints == value) return;
             System?.Disturb();
             _constraints = value;
             if (J != null) J.AllowedMotion = AllowedMotion(value);
@@ -140,8 +145,9 @@ public sealed class Rigidbody : Component
         get => J?.Velocity.ToV() ?? _pendingVelocity;
         set
         {
-            System?.Disturb();
             if (J == null) { _pendingVelocity = value; return; }
+            if (J.Velocity.ToV() == value) return;
+            System?.Disturb();
             // A kinematic body moves only where its object or MovePosition takes it.
             if (_isKinematic) return;
             J.Velocity = value.ToJ();
@@ -153,8 +159,9 @@ public sealed class Rigidbody : Component
         get => J?.AngularVelocity.ToV() ?? _pendingAngularVelocity;
         set
         {
-            System?.Disturb();
             if (J == null) { _pendingAngularVelocity = value; return; }
+            if (J.AngularVelocity.ToV() == value) return;
+            System?.Disturb();
             if (_isKinematic) return;
             J.AngularVelocity = value.ToJ();
         }

@@ -226,6 +226,48 @@ public class RigidbodyTests : IDisposable
         Assert.True(Vector3.Distance(start, crate.Transform.Position) > 0.2f, $"crate still at {crate.Transform.Position}");
     }
 
+    public enum Rewrite { Velocity, AngularVelocity, Constraints, UseGravity, IsKinematic, CollisionDetection }
+
+    // Game code that holds a setting every step (a vehicle's drive, its frozen axes) must not keep a
+    // resting house solving: only a write that changes something counts.
+    [Theory]
+    [InlineData(Rewrite.Velocity)]
+    [InlineData(Rewrite.AngularVelocity)]
+    [InlineData(Rewrite.Constraints)]
+    [InlineData(Rewrite.UseGravity)]
+    [InlineData(Rewrite.IsKinematic)]
+    [InlineData(Rewrite.CollisionDetection)]
+    public void WritingWhatASleepingCrateAlreadyHasLeavesTheSolverIdle(Rewrite rewrite)
+    {
+        _scene.Floor();
+        var crate = _scene.Crate("crate", new Vector3(0, 0.5f, 0));
+        crate.Constraints = RigidbodyConstraints.FreezeRotationX;
+        _scene.Seconds(2f);
+        Assert.True(crate.IsSleeping);
+
+        long solved = _scene.System.SolvedSteps;
+        for (int i = 0; i < 50; i++)
+        {
+            switch (rewrite)
+            {
+                case Rewrite.Velocity: crate.Velocity = crate.Velocity; break;
+                case Rewrite.AngularVelocity: crate.AngularVelocity = crate.AngularVelocity; break;
+                case Rewrite.Constraints: crate.Constraints = RigidbodyConstraints.FreezeRotationX; break;
+                case Rewrite.UseGravity: crate.UseGravity = true; break;
+                case Rewrite.IsKinematic: crate.IsKinematic = false; break;
+                case Rewrite.CollisionDetection: crate.CollisionDetection = crate.CollisionDetection; break;
+            }
+            _scene.Steps(1);
+        }
+        Assert.Equal(solved, _scene.System.SolvedSteps);
+        Assert.True(crate.IsSleeping);
+
+        // A write that does change it still reaches the solver.
+        crate.Velocity = new Vector3(0, 0, 3f);
+        _scene.Steps(1);
+        Assert.True(_scene.System.SolvedSteps > solved);
+    }
+
     [Theory]
     [InlineData(0f, 0.1f)]
     [InlineData(0.8f, 0.8f)]

@@ -54,6 +54,24 @@ public class DR_DronTests : IDisposable
     }
 
     [Fact]
+    public void ADroneAtRestLetsThePhysicsSleepUntilItIsDriven()
+    {
+        _e.World.StepSeconds(2f, EscenaObjetos.Dt);
+        var fisica = PhysicsSystem.For(_e.World);
+        long resueltos = fisica.SolvedSteps;
+        _e.World.StepSeconds(1f, EscenaObjetos.Dt);
+        Assert.Equal(resueltos, fisica.SolvedSteps);
+
+        Manejar();
+        var inicio = Dron.Transform.Position;
+        _e.Teclado.Press(ControlKeys.Acelerar);
+        _e.World.StepSeconds(1f, EscenaObjetos.Dt);
+        _e.Teclado.Release(ControlKeys.Acelerar);
+        Assert.True(fisica.SolvedSteps > resueltos);
+        Assert.True(Vector3.Distance(inicio, Dron.Transform.Position) > 0.3f, $"the drone stayed at {Dron.Transform.Position}");
+    }
+
+    [Fact]
     public void WithSomethingInHandTheDroneIsNotDriven()
     {
         var botella = _e.Item(new Vector3(0.5f, 0.1f, 1f));
