@@ -61,7 +61,7 @@ public sealed class HumanoidFigure
         var figure = new HumanoidFigure(root);
 
         Color skin = new(0.78f, 0.74f, 0.68f), cloth = new(0.18f, 0.16f, 0.15f), dark = new(0.08f, 0.07f, 0.07f);
-        Color eye = new(0.95f, 0.92f, 0.6f);
+        Color eye = new(0.95f, 0.92f, 0.6f), pupil = new(0.02f, 0.015f, 0.01f);
 
         var hips = FigureParts.Bone(root.Transform, Caderas, new Vector3(0, AlturaCaderas, 0));
         FigureParts.Shape(hips, FigureShape.Box, new Vector3(0.38f, 0.16f, 0.22f), Vector3.Zero, cloth);
@@ -76,10 +76,8 @@ public sealed class HumanoidFigure
         FigureParts.Shape(head, FigureShape.Sphere, new Vector3(0.23f, 0.27f, 0.25f), new Vector3(0, 0.15f, 0), skin);
         var jaw = FigureParts.Bone(root.Transform, Mandibula, new Vector3(0, 0.07f, 0.03f));
         FigureParts.Shape(jaw, FigureShape.Box, new Vector3(0.16f, 0.05f, 0.13f), new Vector3(0, -0.02f, 0.05f), skin);
-        figure.LeftEye = FigureParts.Bone(root.Transform, OjoI, new Vector3(-0.055f, 0.17f, 0.11f));
-        FigureParts.Shape(figure.LeftEye, FigureShape.Sphere, new Vector3(0.045f, 0.045f, 0.045f), Vector3.Zero, eye);
-        figure.RightEye = FigureParts.Bone(root.Transform, OjoD, new Vector3(0.055f, 0.17f, 0.11f));
-        FigureParts.Shape(figure.RightEye, FigureShape.Sphere, new Vector3(0.045f, 0.045f, 0.045f), Vector3.Zero, eye);
+        figure.LeftEye = Eye(root.Transform, OjoI, -1f, eye, pupil);
+        figure.RightEye = Eye(root.Transform, OjoD, 1f, eye, pupil);
 
         (figure.LeftElbow, figure.LeftHand) = Arm(root.Transform, HombroI, CodoI, ManoI, -1f, skin, cloth);
         (figure.RightElbow, figure.RightHand) = Arm(root.Transform, HombroD, CodoD, ManoD, 1f, skin, cloth);
@@ -90,6 +88,17 @@ public sealed class HumanoidFigure
         figure.Body = root.AddComponent(new Animator { Controller = BodyController.Value });
         figure.Jaw = jaw.SceneObject.AddComponent(new Animator { Controller = JawController.Value });
         return figure;
+    }
+
+    // The pupil sits on the eyeball's +x side and the eye is turned a quarter so it looks ahead at
+    // rest: code that turns an eye to a target aims that side at it.
+    static Transform Eye(Transform root, string path, float sign, Color white, Color pupil)
+    {
+        var bone = FigureParts.Bone(root, path, new Vector3(0.055f * sign, 0.17f, 0.11f));
+        bone.LocalRotation = Rot.Euler(0, -90, 0);
+        FigureParts.Shape(bone, FigureShape.Sphere, new Vector3(0.045f, 0.045f, 0.045f), Vector3.Zero, white);
+        FigureParts.Shape(bone, FigureShape.Sphere, new Vector3(0.012f, 0.02f, 0.02f), new Vector3(0.019f, 0, 0), pupil, name: "Pupila");
+        return bone;
     }
 
     static (Transform Elbow, Transform Hand) Arm(Transform root, string shoulderPath, string elbowPath, string handPath,

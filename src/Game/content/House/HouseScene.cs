@@ -20,6 +20,9 @@ public static class HouseScene
     /// <summary>The enemy of the house last built.</summary>
     public static EnemyRig.Parts? Enemy { get; private set; }
 
+    /// <summary>The scares and staged triggers of the house last built.</summary>
+    public static HouseScares.Parts? Scares { get; private set; }
+
     /// <summary>The puzzle chains and final doors of the house last built.</summary>
     public static HousePuzzles.Parts? Puzzles { get; private set; }
 
@@ -45,6 +48,7 @@ public static class HouseScene
 
         Player = HousePlayer.Build(Current, desktop: true);
         Enemy = HouseEnemy.Build(Current, Player);
+        Scares = HouseScares.Build(Current, Player);
         HouseItems.Build(Player.Player.Brazo);
         var mixer = HouseMixer.Build();
         HouseMixer.Route(mixer, Player, Current.Root);

@@ -53,7 +53,8 @@ public sealed class EnemyPresence : Component
 
     void AnimarSiSeVe()
     {
-        if (Figura == null || Enemigo?.jugador == null) return;
+        // Knocked down, the body is the ragdoll's: an animator switched on would stand it up.
+        if (Figura == null || Enemigo?.jugador == null || Enemigo._neutralizado) return;
         bool cerca = Vector3.DistanceSquared(Transform.Position, Enemigo.jugador.Transform.Position) < DistanciaAnimada * DistanciaAnimada;
         if (Figura.Body.Enabled == cerca) return;
         Figura.Body.Enabled = cerca;
@@ -87,7 +88,7 @@ public sealed class EnemyPresence : Component
     // After the clip has posed the head: turn it on top, towards the target, eased.
     protected override void LateUpdate()
     {
-        if (Figura == null || Enemigo == null) return;
+        if (Figura == null || Enemigo == null || Enemigo._neutralizado) return;
         float objetivo = 0f;
         if (Objetivo() is { } punto)
         {

@@ -8,6 +8,9 @@ public static class TextosIngles
 {
     public static readonly IReadOnlyDictionary<string, string> Tabla = new Dictionary<string, string>
     {
+        // The apparition's answers.
+        [SustosTextos.TextoRespuestaUno] = "Who are you?",
+        [SustosTextos.TextoRespuestaDos] = "Leave me alone",
         // Doors and furniture.
         [HouseTexts.Puerta] = "Door",
         [HouseTexts.Cajon] = "Drawer",
