@@ -17,7 +17,11 @@ public static class DesktopHost
     public static int Run(HostOptions options)
     {
         if (options.DataDir != null) DataFolder.Override(options.DataDir);
-        DataFolder.OpenLog();
+        if (!OpenDataFolder(out string? problem))
+        {
+            Console.Error.WriteLine($"Encierro: cannot use the data folder '{options.DataDir ?? "(default)"}': {problem}");
+            return 2;
+        }
         AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"Unhandled: {e.ExceptionObject}");
 
         World world;
@@ -51,6 +55,7 @@ public static class DesktopHost
             return 1;
         }
 
+        bool shotWritten = true;
         using (world)
         {
             // Physics, navigation and animation need no backend and are made on first use; the
@@ -74,18 +79,43 @@ public static class DesktopHost
                 Console.Error.WriteLine(SceneListing.Describe());
                 return 2;
             }
-            RunFrames(world, window, options);
+            shotWritten = RunFrames(world, window, options);
         }
         Log.CloseFile();
-        return 0;
+        return shotWritten ? 0 : 1;
     }
 
     /// <summary>The flag's scale for this run, or the saved setting (the whole window when there is none).</summary>
     internal static float RenderScale(HostOptions options)
         => options.RenderScale ?? Prefs.GetFloat(Content.GraphicsTexts.ClaveEscalaRender, RenderSettings.MaxRenderScale);
 
-    static void RunFrames(World world, RaylibWindow? window, HostOptions options)
+    /// <summary>
+    /// Makes sure saves and the log can be written where they will go: a file, a device or a folder
+    /// without permission given as the data folder is a mistake on the command line, said in one line.
+    /// </summary>
+    static bool OpenDataFolder(out string? problem)
     {
+        problem = null;
+        try
+        {
+            Directory.CreateDirectory(DataFolder.Path);
+            string probe = DataFolder.GetPath(".write-test");
+            File.WriteAllBytes(probe, Array.Empty<byte>());
+            File.Delete(probe);
+            DataFolder.OpenLog();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            problem = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>Runs until the window closes or the frames are spent; false when a screenshot was asked for and could not be written.</summary>
+    static bool RunFrames(World world, RaylibWindow? window, HostOptions options)
+    {
+        bool? written = null;
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
         int frame = 0, failedInARow = 0;
@@ -96,7 +126,9 @@ public static class DesktopHost
             bool lastFrame = closing || (options.Frames > 0 && frame == options.Frames - 1) || (window == null && options.Frames <= 0);
             if (lastFrame && options.Screenshot != null && !captured)
             {
-                ScreenCapture.CaptureScreenshot(options.Screenshot);
+                string path = options.Screenshot;
+                written = false;
+                ScreenCapture.CaptureToTexture(frame => written = WriteScreenshot(path, frame));
                 captured = true;
             }
             double now = clock.Elapsed.TotalSeconds;
@@ -116,6 +148,23 @@ public static class DesktopHost
             frame++;
             if (lastFrame) break;
         }
-        if (options.Screenshot != null) Log.Info($"Screenshot written to {options.Screenshot}");
+        if (options.Screenshot == null) return true;
+        if (written == true) Log.Info($"Screenshot written to {options.Screenshot}");
+        else if (written == null) Log.Error($"No frame was drawn for the screenshot {options.Screenshot}.");
+        return written == true;
+    }
+
+    static bool WriteScreenshot(string path, Texture frame)
+    {
+        try
+        {
+            PngWriter.Write(path, frame);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            Log.Error($"The screenshot could not be written to {path}: {e.Message}");
+            return false;
+        }
     }
 }

@@ -106,6 +106,58 @@ public class HostTests
         Assert.False(HostOptions.Parse(new[] { "--fullscreen", "--windowed" }, out _)!.Fullscreen);
     }
 
+    // A data folder that cannot hold files is one line on the error stream and exit code 2, not a
+    // stack trace.
+    [Theory]
+    [InlineData("a file")]
+    [InlineData("/dev/null")]
+    [InlineData("under a file")]
+    public void AnUnusableDataFolderIsOneLineAndExitCode2(string kind)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "encierro-data-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        string file = Path.Combine(folder, "save");
+        File.WriteAllText(file, "not a folder");
+        try
+        {
+            string dir = kind switch { "a file" => file, "under a file" => Path.Combine(file, "inside"), _ => kind };
+            var (exit, output) = RunHost("--headless", "--frames", "2", "--data-dir", dir);
+            Assert.Equal(2, exit);
+            var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.True(lines.Length == 1 && lines[0].Contains(dir), output);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    // A screenshot that cannot be written is logged as such and the run fails; one that can is written.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AScreenshotThatCannotBeWrittenFailsTheRun(bool writable)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "encierro-shot-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        string blocker = Path.Combine(folder, "blocker");
+        File.WriteAllText(blocker, "a file where the picture's folder would be");
+        string shot = writable ? Path.Combine(folder, "shots", "last.png") : Path.Combine(blocker, "last.png");
+        try
+        {
+            var (exit, output) = RunHost("--headless", "--scene", "RenderTest", "--frames", "3", "--screenshot", shot, "--data-dir", folder);
+            string log = File.ReadAllText(Path.Combine(folder, "log.txt"));
+            Assert.Equal(writable ? 0 : 1, exit);
+            Assert.Equal(writable, File.Exists(shot));
+            Assert.Equal(writable, log.Contains("Screenshot written"));
+            Assert.Equal(!writable, log.Contains("could not be written"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     static (int Exit, string Output) RunHost(params string[] args)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "Encierro.dll");

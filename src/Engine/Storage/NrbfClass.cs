@@ -11,6 +11,9 @@ namespace Engine;
 /// </summary>
 public abstract class NrbfClass
 {
+    /// <summary>Array length that takes an array of any length.</summary>
+    public const int AnyLength = -1;
+
     readonly List<NrbfMember> _members = [];
 
     private protected NrbfClass(string className, string libraryName)
@@ -85,7 +88,7 @@ public sealed class NrbfClass<T> : NrbfClass where T : class
     public NrbfClass<T> BooleanArray(string name, int length, Func<T, bool[]?> get, Action<T, bool[]?>? set = null, bool nullable = false) =>
         PrimitiveArray(name, NrbfFormat.Boolean, length, nullable, o => get((T)o), set is null ? null : (o, v) => set((T)o, (bool[]?)v));
 
-    /// <summary>A single-dimension 32-bit integer array of exactly <paramref name="length"/> elements.</summary>
+    /// <summary>A single-dimension 32-bit integer array of exactly <paramref name="length"/> elements, or any number with <see cref="AnyLength"/>.</summary>
     public NrbfClass<T> Int32Array(string name, int length, Func<T, int[]?> get, Action<T, int[]?>? set = null, bool nullable = false) =>
         PrimitiveArray(name, NrbfFormat.Int32, length, nullable, o => get((T)o), set is null ? null : (o, v) => set((T)o, (int[]?)v));
 
@@ -133,7 +136,7 @@ public sealed class NrbfClass<T> : NrbfClass where T : class
 
     NrbfClass<T> PrimitiveArray(string name, byte code, int length, bool nullable, Func<object, object?> get, Action<object, object?>? set)
     {
-        ArgumentOutOfRangeException.ThrowIfNegative(length);
+        ArgumentOutOfRangeException.ThrowIfLessThan(length, AnyLength);
         Add(new NrbfMember
         {
             Name = name, Kind = NrbfMemberKind.PrimitiveArray, Primitive = code, Length = length,

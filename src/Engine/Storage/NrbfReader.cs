@@ -6,10 +6,12 @@ namespace Engine;
 /// <summary>
 /// Reads a stream in the binary format onto records declared by an <see cref="NrbfClass"/>.
 /// The stream is decoded by the framework's safe decoder, which never loads a type; this reader
-/// then accepts it only when every class name, member name, member value type and array length
-/// is the declared one, and builds the records itself. Whatever else is wrong with the input
-/// (too large, truncated, trailing bytes, not this format at all) comes back as a failed
-/// <see cref="NrbfResult{T}"/> with the reason; no exception escapes for bad input.
+/// then accepts it only when every class name, declared member, member value type and array
+/// length is the declared one, and builds the records itself. It reads what the framework's
+/// legacy formatter reads: members a record holds beyond the declared ones are passed over,
+/// reading stops at the end record whatever follows it, and a library's name is only a label.
+/// Whatever else is wrong with the input (too large, truncated, not this format at all) comes
+/// back as a failed <see cref="NrbfResult{T}"/> with the reason; no exception escapes for bad input.
 /// </summary>
 public static class NrbfReader
 {
@@ -56,26 +58,83 @@ public static class NrbfReader
         if (bytes.Length == 0)
             return NrbfResult<T>.Failure("the stream is empty");
 
+        if (Decode(bytes, out var root) is { } failure)
+        {
+            // The decoder parses library names as assembly names and refuses some the legacy
+            // formatter wrote and read back; the classes are matched by name alone, so the names
+            // are put aside and the stream tried again.
+            if (!NeutraliseLibraryNames(bytes) || Decode(bytes, out root) is not null)
+                return NrbfResult<T>.Failure($"not a readable stream: {failure}");
+        }
+        if (root is not ClassRecord record)
+            return NrbfResult<T>.Failure($"the root is a {root!.RecordType} record, not class {type.ClassName}");
+
+        string? error = null;
+        object? value = ReadClass(type, record, 0, ref error);
+        return value is null ? NrbfResult<T>.Failure(error!) : NrbfResult<T>.Success((T)value);
+    }
+
+    /// <summary>Decodes up to the end record; the decoder's complaint, or null when it read.</summary>
+    static string? Decode(byte[] bytes, out SerializationRecord? root)
+    {
         using var buffer = new MemoryStream(bytes, writable: false);
-        SerializationRecord root;
         try
         {
             root = NrbfDecoder.Decode(buffer, leaveOpen: true);
+            return null;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // The decoder reports malformed input with several exception types (format,
             // unsupported record, bad text encoding, end of stream); all mean the same here.
-            return NrbfResult<T>.Failure($"not a readable stream: {e.Message}");
+            root = null;
+            return e.Message;
         }
-        if (buffer.Position != buffer.Length)
-            return NrbfResult<T>.Failure($"{buffer.Length - buffer.Position} bytes follow the end of the message");
-        if (root is not ClassRecord record)
-            return NrbfResult<T>.Failure($"the root is a {root.RecordType} record, not class {type.ClassName}");
+    }
 
-        string? error = null;
-        object? value = ReadClass(type, record, 0, ref error);
-        return value is null ? NrbfResult<T>.Failure(error!) : NrbfResult<T>.Success((T)value);
+    const byte BinaryLibraryRecord = 12;
+    const byte LastRecordType = 22;
+
+    /// <summary>
+    /// Overwrites the name of every library record with as many plain letters, so the stream's
+    /// length and layout stay as they were; true when there was one. A library record is its type
+    /// byte, a 32-bit id, a length-prefixed text, and the next record's type byte after it; a
+    /// name is printable text, which no flag array and hardly any number looks like.
+    /// </summary>
+    static bool NeutraliseLibraryNames(byte[] bytes)
+    {
+        bool found = false;
+        for (int i = 0; i + 6 < bytes.Length; i++)
+        {
+            if (bytes[i] != BinaryLibraryRecord) continue;
+            int at = i + 5;
+            if (!TryReadLength(bytes, ref at, out int length) || length == 0 || at + length >= bytes.Length) continue;
+            if (bytes[at + length] > LastRecordType || !Printable(bytes, at, length)) continue;
+            for (int k = 0; k < length; k++) bytes[at + k] = (byte)'x';
+            found = true;
+            i = at + length - 1;
+        }
+        return found;
+    }
+
+    // The 7-bit encoded length of a text, at most five bytes.
+    static bool TryReadLength(byte[] bytes, ref int at, out int length)
+    {
+        length = 0;
+        for (int shift = 0; shift < 35 && at < bytes.Length; shift += 7)
+        {
+            byte b = bytes[at++];
+            length |= (b & 0x7F) << shift;
+            if ((b & 0x80) == 0) return length >= 0;
+        }
+        return false;
+    }
+
+    static bool Printable(byte[] bytes, int at, int length)
+    {
+        for (int k = at; k < at + length; k++)
+            if (bytes[k] < 0x20 || bytes[k] == 0x7F) return false;
+        return true;
     }
 
     static byte[] ReadCapped(Stream input, int maxBytes)
@@ -104,21 +163,13 @@ public static class NrbfReader
             error = $"expected class {type.ClassName}, found {found}";
             return null;
         }
+        // Members beyond the declared ones are passed over, as the legacy formatter does with a
+        // member its class no longer has; a declared one missing is still a different record.
         var members = type.Members;
-        int count = 0;
-        foreach (string name in record.MemberNames)
+        foreach (var m in members)
         {
-            count++;
-            if (!Declares(type, name))
-            {
-                error = $"{type.ClassName} has an unexpected member \"{name}\"";
-                return null;
-            }
-        }
-        if (count != members.Count)
-        {
-            var missing = members.First(m => !record.HasMember(m.Name));
-            error = $"{type.ClassName} lacks member \"{missing.Name}\"";
+            if (record.HasMember(m.Name)) continue;
+            error = $"{type.ClassName} lacks member \"{m.Name}\"";
             return null;
         }
 
@@ -129,13 +180,6 @@ public static class NrbfReader
             m.Set?.Invoke(instance, value);
         }
         return instance;
-    }
-
-    static bool Declares(NrbfClass type, string name)
-    {
-        foreach (var m in type.Members)
-            if (m.Name == name) return true;
-        return false;
     }
 
     static bool TryReadMember(NrbfClass owner, NrbfMember m, ClassRecord record, int depth, out object? value, ref string? error)
@@ -188,7 +232,7 @@ public static class NrbfReader
                     _ => null,
                 };
                 if (elements is null) return Mismatch(where, $"an array of {PrimitiveName(m.Primitive, plural: true)}", nested, out error);
-                if (elements.Length != m.Length)
+                if (m.Length != NrbfClass.AnyLength && elements.Length != m.Length)
                 {
                     error = $"{where} holds {elements.Length} elements, expected {m.Length}";
                     return false;

@@ -135,7 +135,7 @@ public static class NrbfWriter
                         return;
                     }
                     int length = ((Array)value).Length;
-                    if (length != m.Length)
+                    if (m.Length != NrbfClass.AnyLength && length != m.Length)
                         throw new InvalidOperationException($"{owner.ClassName}.{m.Name} holds {length} elements, not {m.Length}.");
                     WriteReference(value, m, null);
                     return;

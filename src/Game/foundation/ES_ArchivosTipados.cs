@@ -29,14 +29,14 @@ public static class ES_ArchivosTipados
     /// <summary>The data folder (read on each use, so a host or test that moves it is followed).</summary>
     public static string rutaArchivo => DataFolder.Path;
 
-    // The two array slots are declared for the file's shape, but the game stores only text: an
-    // integer array must be empty or null, and pictures are never written into a save.
+    // The two array slots are declared for the file's shape, but the game stores only text: the
+    // integer array takes any length, and pictures are never written into a save.
     static readonly NrbfClass<Datos> Esquema =
         new NrbfClass<Datos>(SaveFileTexts.TypedRecordClassName, SaveFileTexts.LibraryName, () => new Datos())
             .Int32(nameof(Datos.datosInt), d => d.datosInt, (d, v) => d.datosInt = v)
             .Single(nameof(Datos.datosFloat), d => d.datosFloat, (d, v) => d.datosFloat = v)
             .String(nameof(Datos.datosString), d => d.datosString, (d, v) => d.datosString = v)
-            .Int32Array(nameof(Datos.datosArrayInt), 0, d => d.datosArrayInt, (d, v) => d.datosArrayInt = v, nullable: true)
+            .Int32Array(nameof(Datos.datosArrayInt), NrbfClass.AnyLength, d => d.datosArrayInt, (d, v) => d.datosArrayInt = v, nullable: true)
             .AlwaysNull(nameof(Datos.datosTexture2D), SaveFileTexts.PictureArrayTypeName, SaveFileTexts.PictureLibraryName);
 
     static string RutaDe(string clave) => rutaArchivo + SaveFileTexts.Separator + clave + SaveFileTexts.Extension;

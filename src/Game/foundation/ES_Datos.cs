@@ -38,8 +38,13 @@ public sealed class ES_Datos : IRegistroGuardado<ES_Datos>
         return flags;
     }
 
-    /// <summary>A stored selection outside the catalogue would index past it; it loads as the first skin.</summary>
-    static int Indice(int seleccionado) => (uint)seleccionado < SkinsPorCategoria ? seleccionado : 0;
+    /// <summary>A stored selection outside the catalogue would index past it; it loads as the first skin, and says so.</summary>
+    static int Indice(string miembro, int seleccionado)
+    {
+        if ((uint)seleccionado < SkinsPorCategoria) return seleccionado;
+        Log.Warning($"The saved {miembro} is {seleccionado}, outside the catalogue; the first skin is selected instead.");
+        return 0;
+    }
 
     public static NrbfClass<ES_Datos> Esquema { get; } =
         new NrbfClass<ES_Datos>(nameof(ES_Datos), SaveFileTexts.LibraryName, () => new ES_Datos())
@@ -50,11 +55,11 @@ public sealed class ES_Datos : IRegistroGuardado<ES_Datos>
             .BooleanArray(nameof(skinsMuñeco_Desbloqueado), SkinsPorCategoria, d => d.skinsMuñeco_Desbloqueado, (d, v) => d.skinsMuñeco_Desbloqueado = v!)
             .BooleanArray(nameof(skinsPantallaCine_Desbloqueado), SkinsPorCategoria, d => d.skinsPantallaCine_Desbloqueado, (d, v) => d.skinsPantallaCine_Desbloqueado = v!)
             .BooleanArray(nameof(skinsDron_Desbloqueado), SkinsPorCategoria, d => d.skinsDron_Desbloqueado, (d, v) => d.skinsDron_Desbloqueado = v!)
-            .Int32(nameof(skinsGorro_Seleccionado), d => d.skinsGorro_Seleccionado, (d, v) => d.skinsGorro_Seleccionado = Indice(v))
-            .Int32(nameof(skinsArma_Seleccionado), d => d.skinsArma_Seleccionado, (d, v) => d.skinsArma_Seleccionado = Indice(v))
-            .Int32(nameof(skinsPuerta_Seleccionado), d => d.skinsPuerta_Seleccionado, (d, v) => d.skinsPuerta_Seleccionado = Indice(v))
-            .Int32(nameof(skinsMuñeco_Seleccionado), d => d.skinsMuñeco_Seleccionado, (d, v) => d.skinsMuñeco_Seleccionado = Indice(v))
-            .Int32(nameof(skinsPantallaCine_Seleccionado), d => d.skinsPantallaCine_Seleccionado, (d, v) => d.skinsPantallaCine_Seleccionado = Indice(v))
-            .Int32(nameof(skinsDron_Seleccionado), d => d.skinsDron_Seleccionado, (d, v) => d.skinsDron_Seleccionado = Indice(v))
+            .Int32(nameof(skinsGorro_Seleccionado), d => d.skinsGorro_Seleccionado, (d, v) => d.skinsGorro_Seleccionado = Indice(nameof(skinsGorro_Seleccionado), v))
+            .Int32(nameof(skinsArma_Seleccionado), d => d.skinsArma_Seleccionado, (d, v) => d.skinsArma_Seleccionado = Indice(nameof(skinsArma_Seleccionado), v))
+            .Int32(nameof(skinsPuerta_Seleccionado), d => d.skinsPuerta_Seleccionado, (d, v) => d.skinsPuerta_Seleccionado = Indice(nameof(skinsPuerta_Seleccionado), v))
+            .Int32(nameof(skinsMuñeco_Seleccionado), d => d.skinsMuñeco_Seleccionado, (d, v) => d.skinsMuñeco_Seleccionado = Indice(nameof(skinsMuñeco_Seleccionado), v))
+            .Int32(nameof(skinsPantallaCine_Seleccionado), d => d.skinsPantallaCine_Seleccionado, (d, v) => d.skinsPantallaCine_Seleccionado = Indice(nameof(skinsPantallaCine_Seleccionado), v))
+            .Int32(nameof(skinsDron_Seleccionado), d => d.skinsDron_Seleccionado, (d, v) => d.skinsDron_Seleccionado = Indice(nameof(skinsDron_Seleccionado), v))
             .BooleanArray(nameof(cartas_Desbloqueado), Cartas, d => d.cartas_Desbloqueado, (d, v) => d.cartas_Desbloqueado = v!);
 }

@@ -25,6 +25,9 @@ public class ES_Datos_Contenido : Component
         return skins?[indice];
     }
 
+    /// <summary>How many skins the catalogue holds for the category (0 for one that does not exist).</summary>
+    public int Cantidad(ES_Datos_Controlador.TipoSkin tipo) => Skins(tipo)?.Length ?? 0;
+
     ES_Skin_Contenedor[]? Skins(ES_Datos_Controlador.TipoSkin tipo) => tipo switch
     {
         ES_Datos_Controlador.TipoSkin.Gorro => skinsGorro,

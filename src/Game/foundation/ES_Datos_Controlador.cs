@@ -75,7 +75,8 @@ public sealed class ES_Datos_Controlador
         return true;
     }
 
-    bool[]? Desbloqueados(TipoSkin tipo) => tipo switch
+    /// <summary>The record's unlock flags of a category; null for a category that does not exist.</summary>
+    public bool[]? Desbloqueados(TipoSkin tipo) => tipo switch
     {
         TipoSkin.Gorro => datos.skinsGorro_Desbloqueado,
         TipoSkin.Arma => datos.skinsArma_Desbloqueado,

@@ -26,8 +26,19 @@ public class ES_ExtrasSkin : Component, ES_SkinAplicable
     {
         var estado = ES_EstadoJuego.estadoJuego;
         if (estado == null) return;
+        var contenido = estado.ObtenerContenido();
+        if (contenido == null) return;
         int indice = estado.ObtenerDatos().SkinSeleccionado(tipoSkin);
-        var skin = estado.ObtenerContenido()?.ObtenerSkin(indice, tipoSkin);
+        int cantidad = contenido.Cantidad(tipoSkin);
+        if (cantidad == 0) return;
+        if ((uint)indice >= (uint)cantidad)
+        {
+            // A catalogue shorter than the saved selection (a broken or cut-down build) wears the
+            // first skin rather than throwing and leaving the model bare.
+            Log.Error($"{SceneObject.Name}: skin {indice} of {tipoSkin} is not in the catalogue ({cantidad} skins); wearing skin 0.");
+            indice = 0;
+        }
+        var skin = contenido.ObtenerSkin(indice, tipoSkin);
         if (skin?.textura == null) return;
         for (int i = 0; i < materiales.Length; i++) materiales[i].MainTexture = skin.textura;
     }

@@ -53,8 +53,15 @@ public class FrameRateManager : Component
     /// <summary>One pacing step, at the end of a frame.</summary>
     internal void EsperarSiguienteMarco()
     {
-        nextFrameTime += 1.0 / TargetFrameRate;
         double ahora = Time.RealtimeSinceStartup;
+        // No rate (0, negative, not a number) means unpaced: 1/0 would put the next frame at
+        // infinity, and the sleep before it at 24 days.
+        if (!(TargetFrameRate > 0f) || float.IsInfinity(TargetFrameRate))
+        {
+            nextFrameTime = ahora;
+            return;
+        }
+        nextFrameTime += 1.0 / TargetFrameRate;
         if (nextFrameTime < ahora - RetrasoMaximo)
         {
             nextFrameTime = ahora;

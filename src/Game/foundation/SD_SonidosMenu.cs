@@ -26,6 +26,9 @@ public class SD_SonidosMenu : Component
     /// <summary>The menu's "confirmed" chime, when the scene has its menu sounds.</summary>
     public static void Seleccionar2(float volumen) => Reproducir(sonidosMenu?.seleccionar_2, volumen);
 
+    /// <summary>The menu's whoosh of a panel sliding in, when the scene has its menu sounds.</summary>
+    public static void Whoosh(float volumen) => Reproducir(sonidosMenu?.whoosh, volumen);
+
     static void Reproducir(AudioClip? clip, float volumen)
     {
         if (clip != null) sonidosMenu!.ReproducirSonido(clip, volumen);

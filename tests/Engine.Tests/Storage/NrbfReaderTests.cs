@@ -49,11 +49,8 @@ public class NrbfReaderTests
         ["long array"] = () => ErrorOf(Legacy(new Archivo { dato = new ES_Datos { skinsGorro_Desbloqueado = new bool[11] } }), DatosFile),
         ["missing array"] = () => ErrorOf(Legacy(new Archivo { dato = new ES_Datos { skinsDron_Desbloqueado = null! } }), DatosFile),
         ["missing member"] = () => ErrorOf(Bytes(Shape("ES_Anuncios_Personalizados")), Personalizados),
-        ["unexpected member"] = () => ErrorOf(
-            Bytes(Shape("ES_Anuncios_Personalizados").Boolean("activado", _ => true).Boolean("extra", _ => true)), Personalizados),
         ["not this format"] = () => ErrorOf("{\"activado\": true}"u8.ToArray(), Personalizados),
         ["empty"] = () => ErrorOf([], Personalizados),
-        ["bytes after the end"] = () => ErrorOf([.. NrbfWriter.ToBytes(Personalizados, new ES_Anuncios_Personalizados()), 0], Personalizados),
     };
 
     public static TheoryData<string, string> RefusalCases => new()
@@ -72,11 +69,42 @@ public class NrbfReaderTests
         { "long array", "ES_Datos.skinsGorro_Desbloqueado holds 11 elements, expected 10" },
         { "missing array", "ES_Datos.skinsDron_Desbloqueado is null" },
         { "missing member", "lacks member \"activado\"" },
-        { "unexpected member", "unexpected member \"extra\"" },
         { "not this format", "not a readable stream" },
         { "empty", "the stream is empty" },
-        { "bytes after the end", "1 bytes follow the end of the message" },
     };
+
+    // What the framework's legacy formatter reads, this reader reads too: a member the class no
+    // longer declares, bytes after the end record, a library name the assembly-name parser refuses.
+    [Theory]
+    [InlineData("extra member")]
+    [InlineData("bytes after the end")]
+    [InlineData("odd library name")]
+    public void ReadsWhatTheLegacyFormatterReads(string stream)
+    {
+        static NrbfClass<object> Personal(string library) => new NrbfClass<object>("ES_Anuncios_Personalizados", library, () => new object())
+            .Boolean("activado", _ => false);
+        byte[] bytes = stream switch
+        {
+            "extra member" => Bytes(Shape("ES_Anuncios_Personalizados").Boolean("activado", _ => false).Int32("extra", _ => 7)),
+            "bytes after the end" => [.. NrbfWriter.ToBytes(Personal(Library), new object()), 0, 1, 2],
+            _ => Renamed(NrbfWriter.ToBytes(Personal("Encierro, Version=1.0.0.0"), new object()), "Version=1.0.0.0", "Version=a.b.c.d"),
+        };
+
+        var read = NrbfReader.Read(new MemoryStream(bytes), Personalizados);
+
+        Assert.True(read.Succeeded, read.Error);
+        Assert.False(read.Value!.activado);
+    }
+
+    // Our own writer keeps to names the parser takes; the odd one is put in the bytes, same length.
+    static byte[] Renamed(byte[] bytes, string from, string to)
+    {
+        byte[] a = System.Text.Encoding.UTF8.GetBytes(from), b = System.Text.Encoding.UTF8.GetBytes(to);
+        int at = bytes.AsSpan().IndexOf(a);
+        Assert.True(at >= 0 && a.Length == b.Length);
+        b.CopyTo(bytes, at);
+        return bytes;
+    }
 
     [Theory]
     [MemberData(nameof(RefusalCases))]

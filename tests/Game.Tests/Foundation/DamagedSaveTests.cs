@@ -80,6 +80,35 @@ public class DamagedSaveTests : FoundationTest
         Assert.Single(Errors);
     }
 
+    // Files the framework's legacy formatter reads back fine keep every unlock here too.
+    [Theory]
+    [InlineData("extra member")]
+    [InlineData("bytes after the end")]
+    [InlineData("odd library name")]
+    public void AFileTheLegacyFormatterReadsKeepsItsUnlocks(string kind)
+    {
+        var legacy = new Legacy.ES_Datos { skinsArma_Seleccionado = 3 };
+        legacy.skinsArma_Desbloqueado[3] = true;
+        legacy.cartas_Desbloqueado[42] = true;
+        var graph = new Legacy.Archivo { dato = legacy };
+        byte[] bytes = kind switch
+        {
+            "extra member" => LegacyFormatter.WriteWithExtraMember(graph),
+            "bytes after the end" => [.. LegacyFormatter.Write(graph), 0, 0, 0, 0],
+            _ => LegacyFormatter.Write(graph, "Encierro, Version=1.0, Culture=neutral, Culture=neutral"),
+        };
+        Assert.IsType<Legacy.Archivo>(LegacyFormatter.Read(bytes));
+        File.WriteAllBytes(SavePath(SaveFileTexts.SkinsKey), bytes);
+
+        var datos = Boot().ObtenerDatos();
+
+        Assert.True(datos.EstaDesbloqueado(3, TipoSkin.Arma));
+        Assert.Equal(3, datos.SkinSeleccionado(TipoSkin.Arma));
+        Assert.True(datos.datos.cartas_Desbloqueado[42]);
+        Assert.Empty(Errors);
+        Assert.False(File.Exists(SavePath(SaveFileTexts.SkinsKey) + SafeFile.DamagedSuffix));
+    }
+
     [Fact]
     public void ASelectionPastTheCatalogueLoadsAsTheFirstSkinAndKeepsTheRest()
     {
@@ -95,6 +124,7 @@ public class DamagedSaveTests : FoundationTest
         Assert.True(datos.EstaDesbloqueado(3, TipoSkin.Arma));
         Assert.False(File.Exists(SavePath(SaveFileTexts.SkinsKey) + SafeFile.DamagedSuffix));
         Assert.Empty(Errors);
+        Assert.Collection(Warnings, w => Assert.Contains("skinsArma_Seleccionado is 42", w), w => Assert.Contains("skinsDron_Seleccionado is -3", w));
     }
 
     [Fact]

@@ -11,6 +11,7 @@ public abstract class FoundationTest : IDisposable
     protected World World;
     protected readonly string DataDir;
     protected readonly List<string> Errors = new();
+    protected readonly List<string> Warnings = new();
 
     protected FoundationTest(Clock? clock = null)
     {
@@ -26,6 +27,7 @@ public abstract class FoundationTest : IDisposable
     void OnLog(LogLevel level, string message)
     {
         if (level == LogLevel.Error) Errors.Add(message);
+        else if (level == LogLevel.Warning) Warnings.Add(message);
     }
 
     /// <summary>Registers a scene made by <paramref name="build"/> (once per name) and loads it.</summary>
@@ -64,7 +66,7 @@ public abstract class FoundationTest : IDisposable
             Flags(d.cartas_Desbloqueado));
     }
 
-    static void ClearSingletons()
+    internal static void ClearSingletons()
     {
         ES_EstadoEscena.estadoEscena = null;
         ES_EstadoJuego.estadoJuego = null;

@@ -15,13 +15,40 @@ static class LegacyFormatter
     static LegacyFormatter() =>
         AppContext.SetSwitch("System.Runtime.Serialization.EnableUnsafeBinaryFormatterSerialization", true);
 
-    static BinaryFormatter Formatter() => new() { Binder = new SavedNames() };
+    static BinaryFormatter Formatter(string? libraryName = null) => new() { Binder = new SavedNames(libraryName) };
 
-    public static byte[] Write(object graph)
+    /// <summary>Writes the graph; <paramref name="libraryName"/> stands for the library the game's classes are said to live in.</summary>
+    public static byte[] Write(object graph, string? libraryName = null)
     {
         using var buffer = new MemoryStream();
-        Formatter().Serialize(buffer, graph);
+        Formatter(libraryName).Serialize(buffer, graph);
         return buffer.ToArray();
+    }
+
+    /// <summary>Writes the graph with one more member in every skins record, as a later version of the game might.</summary>
+    public static byte[] WriteWithExtraMember(object graph)
+    {
+        var selector = new SurrogateSelector();
+        selector.AddSurrogate(typeof(Legacy.ES_Datos), new StreamingContext(StreamingContextStates.All), new ExtraMember());
+        var formatter = new BinaryFormatter { Binder = new SavedNames(null), SurrogateSelector = selector };
+        using var buffer = new MemoryStream();
+        formatter.Serialize(buffer, graph);
+        return buffer.ToArray();
+    }
+
+    sealed class ExtraMember : ISerializationSurrogate
+    {
+        public void GetObjectData(object obj, SerializationInfo info, StreamingContext context)
+        {
+            foreach (var field in obj.GetType().GetFields()) info.AddValue(field.Name, field.GetValue(obj), field.FieldType);
+            info.AddValue("skinsSombra_Desbloqueado", new bool[10]);
+        }
+
+        public object SetObjectData(object obj, SerializationInfo info, StreamingContext context, ISurrogateSelector? selector)
+        {
+            foreach (var field in obj.GetType().GetFields()) field.SetValue(obj, info.GetValue(field.Name, field.FieldType));
+            return obj;
+        }
     }
 
     public static object Read(byte[] bytes)
@@ -33,7 +60,7 @@ static class LegacyFormatter
     public static object ReadFile(string path) => Read(File.ReadAllBytes(path));
 
     /// <summary>Saved class names both ways; only these test classes ever resolve.</summary>
-    sealed class SavedNames : SerializationBinder
+    sealed class SavedNames(string? libraryName) : SerializationBinder
     {
         static readonly Dictionary<string, Type> ByName = new()
         {
@@ -50,7 +77,7 @@ static class LegacyFormatter
             foreach (var (name, type) in ByName)
             {
                 if (type != serializedType) continue;
-                assemblyName = type == typeof(Legacy.Imagen[]) ? SaveFileTexts.PictureLibraryName : SaveFileTexts.LibraryName;
+                assemblyName = type == typeof(Legacy.Imagen[]) ? SaveFileTexts.PictureLibraryName : libraryName ?? SaveFileTexts.LibraryName;
                 typeName = name;
                 return;
             }

@@ -54,6 +54,24 @@ public class PacingTests : FoundationTest
         Assert.InRange(SinceStart, Period, Period + Slack);
     }
 
+    // A rate of none runs unpaced: no sleep, no spin, and a later real rate paces from then on.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-30f)]
+    [InlineData(float.NaN)]
+    public void ARateOfNoneRunsUnpaced(float rate)
+    {
+        _pacer.TargetFrameRate = rate;
+        for (int i = 0; i < 5; i++) Frame(2.0);
+        Assert.Empty(_sleeps);
+        Assert.InRange(SinceStart, 0.010, 0.010 + Slack);
+
+        _pacer.TargetFrameRate = 60f;
+        _start = World.Clock.RealtimeSinceStartup;
+        Frame(2.0);
+        Assert.InRange(SinceStart, Period - Slack, Period + Slack);
+    }
+
     [Fact]
     public void TargetsAdvanceByOnePeriodSoTheRateStaysEven()
     {

@@ -52,4 +52,23 @@ public class SaveInteropTests : FoundationTest
         Assert.False(state.ObtenerAnuncios().anunciosPersonalizados.activado);
         Assert.Empty(Errors);
     }
+
+    // The typed store's integer array holds any number of values, both ways with the legacy formatter.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(7)]
+    public void TheTypedIntegerArrayStoresAnyLength(int length)
+    {
+        int[] values = Enumerable.Range(10, length).ToArray();
+        ES_ArchivosTipados.datosArrayInt = values;
+        ES_ArchivosTipados.GuardarTipo(SaveFileTexts.TagIntArray, "numeros");
+        var written = (Legacy.Datos)LegacyFormatter.ReadFile(SavePath("numeros"));
+        Assert.Equal(values, written.datosArrayInt);
+
+        File.WriteAllBytes(SavePath("otros"), LegacyFormatter.Write(new Legacy.Datos { datosArrayInt = values.Reverse().ToArray() }));
+        ES_ArchivosTipados.CargarTipo(SaveFileTexts.TagIntArray, "otros");
+        Assert.Equal(values.Reverse(), ES_ArchivosTipados.datosArrayInt);
+        Assert.Empty(Errors);
+    }
 }

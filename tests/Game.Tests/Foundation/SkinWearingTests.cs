@@ -70,4 +70,21 @@ public class SkinWearingTests : FoundationTest
         World.Step(1f / 60f);
         Assert.Equal(new[] { "Puerta 4" }, Worn(door));
     }
+
+    // A category shorter than the selection wears its first skin, with one error said about it.
+    [Fact]
+    public void ASelectionPastAShortCategoryWearsTheFirstSkin()
+    {
+        ES_ExtrasSkin? door = null;
+        Boot(() => { });
+        ES_EstadoJuego.estadoJuego!.ObtenerDatos().AplicarAccion(7, TipoSkin.Puerta, Accion.Seleccionar);
+        Assert.Equal(7, ES_EstadoJuego.estadoJuego.ObtenerDatos().SkinSeleccionado(TipoSkin.Puerta));
+        var contenido = ES_EstadoJuego.estadoJuego.ObtenerContenido()!;
+        contenido.skinsPuerta = contenido.skinsPuerta.Take(3).ToArray();
+        LoadScene("house", () => door = Model(TipoSkin.Puerta, new[] { new Material("Lit") }));
+        World.Step(1f / 60f);
+
+        Assert.Equal(new[] { "Puerta 0" }, Worn(door!));
+        Assert.Single(Errors);
+    }
 }

@@ -51,4 +51,25 @@ public class StartUpTests : FoundationTest
         Assert.True(File.Exists(SavePath(SaveFileTexts.SkinsKey)));
         Assert.Empty(Errors);
     }
+
+    // A restart comes back through the boot scene with the run's state alive: no second state and
+    // no second catalogue of pictures is made, and the selection goes on.
+    [Fact]
+    public void ARestartKeepsTheRunsStateAndBuildsNoSecondCatalogue()
+    {
+        World.Scenes.Load(BootScene.Name);
+        World.StepFrames(40);
+        var state = ES_EstadoJuego.estadoJuego!;
+        var catalogue = state.ObtenerContenido()!;
+
+        World.Scenes.Load(BootScene.Name);
+
+        Assert.Single(World.FindAll<ES_Datos_Contenido>(includeInactive: true));
+        Assert.Single(World.FindAll<ManagerIdioma>(includeInactive: true));
+        World.StepFrames(40);
+        Assert.Same(state, ES_EstadoJuego.estadoJuego);
+        Assert.Same(catalogue, state.ObtenerContenido());
+        Assert.Equal(MenuScene.Name, World.Scenes.ActiveScene.Name);
+        Assert.Empty(Errors);
+    }
 }

@@ -17,6 +17,10 @@ public class HouseStartTests : FoundationTest
         World.AddSystem(new AudioSystem(new HeadlessAudio()));
         World.AddSystem(new UiSystem(new HeadlessUiRenderer()));
         SceneTable.RegisterAll(World.Scenes);
+        // A player who chose the fourth cinema-screen skin in the menu.
+        var record = new ES_Datos_Controlador { cargado = true };
+        record.AplicarAccion(3, ES_Datos_Controlador.TipoSkin.PantallaCine, ES_Datos_Controlador.Accion.Desbloquear);
+        record.AplicarAccion(3, ES_Datos_Controlador.TipoSkin.PantallaCine, ES_Datos_Controlador.Accion.Seleccionar);
         Assert.True(World.Scenes.Load(BootScene.Name));
         for (int i = 0; i < 600 && World.Scenes.ActiveScene.Name != MenuScene.Name; i++) World.Step(1f / 60f);
         Assert.Equal(MenuScene.Name, World.Scenes.ActiveScene.Name);
@@ -34,6 +38,9 @@ public class HouseStartTests : FoundationTest
         Assert.False(black.ActiveSelf);
 
         Assert.True(panelShown);
+        var screen = World.FindAll<ES_ExtrasSkin>().Single(e => e.tipoSkin == ES_Datos_Controlador.TipoSkin.PantallaCine);
+        var chosen = ES_EstadoJuego.estadoJuego!.ObtenerContenido()!.ObtenerSkin(3, ES_Datos_Controlador.TipoSkin.PantallaCine)!.textura;
+        Assert.Same(chosen, screen.GetComponent<MeshRenderer>()!.Materials[0].MainTexture);
         Assert.Equal(HouseScene.Name, World.Scenes.ActiveScene.Name);
         var plan = HouseScene.Current!.Plan;
         var feet = HouseScene.Player!.Body.Transform.Position - new Vector3(0, HousePlayer.Height / 2, 0);

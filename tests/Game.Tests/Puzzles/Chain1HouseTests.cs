@@ -42,7 +42,7 @@ public sealed class Chain1HouseTests : IDisposable
         Assert.True(caja.abierta);
         Assert.Same(Cadena.Note, _jugador.EnMano);
         _jugador.Esperar(2.5f);
-        Assert.InRange(caja.caja!.LocalEulerAngles.Y, 360f - 105f, 360f - 100f);
+        Assert.InRange(caja.caja!.LocalEulerAngles.Y, 100f, 105f);
         Assert.False(caja.VisibleParaMano);
 
         // The button shows inside, in reach through the open door.

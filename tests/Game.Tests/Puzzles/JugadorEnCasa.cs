@@ -2,6 +2,7 @@ using System.Numerics;
 using Encierro.Content;
 using Encierro.Tests.House;
 using Engine;
+using Engine.Backends.Headless;
 
 namespace Encierro.Tests.Puzzles;
 
@@ -12,11 +13,15 @@ namespace Encierro.Tests.Puzzles;
 /// </summary>
 public sealed class JugadorEnCasa
 {
-    readonly HouseWorld _casa;
+    readonly World _world;
+    readonly HeadlessInput _input;
 
-    public JugadorEnCasa(HouseWorld casa)
+    public JugadorEnCasa(HouseWorld casa) : this(casa.World, casa.Input) { }
+
+    public JugadorEnCasa(World world, HeadlessInput input)
     {
-        _casa = casa;
+        _world = world;
+        _input = input;
         Jugador.Congelar(JG_Jugador.Congelador.Teletransporte);
     }
 
@@ -33,7 +38,7 @@ public sealed class JugadorEnCasa
         cuerpo.Rotation = Rot.Euler(0f, MathF.Atan2(direccion.X, direccion.Z) * Mathf.Rad2Deg, 0f);
         Partes.Body.Cabeza.LocalRotation = Rot.Euler(-MathF.Asin(direccion.Y) * Mathf.Rad2Deg, 0f, 0f);
         cuerpo.Position += ojo - Partes.Body.Camara.Position;
-        _casa.World.Step(HouseWorld.Frame);
+        _world.Step(HouseWorld.Frame);
     }
 
     /// <summary>Looks at <paramref name="punto"/> from <paramref name="distancia"/> metres along <paramref name="desde"/>, at the same height.</summary>
@@ -42,13 +47,13 @@ public sealed class JugadorEnCasa
 
     public void Pulsar(Key tecla)
     {
-        _casa.Input.Press(tecla);
-        _casa.World.Step(HouseWorld.Frame);
-        _casa.Input.Release(tecla);
-        _casa.World.Step(HouseWorld.Frame);
+        _input.Press(tecla);
+        _world.Step(HouseWorld.Frame);
+        _input.Release(tecla);
+        _world.Step(HouseWorld.Frame);
     }
 
-    public void Esperar(float segundos) => _casa.World.StepSeconds(segundos, HouseWorld.Frame);
+    public void Esperar(float segundos) => _world.StepSeconds(segundos, HouseWorld.Frame);
 
     /// <summary>The caption on screen, or the empty text.</summary>
     public string Subtitulo()

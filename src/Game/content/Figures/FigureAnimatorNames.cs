@@ -85,4 +85,10 @@ public static class FigureAnimatorNames
 
     public const string CamaraCofreMenu = "Menu";
     public const string CamaraCofreAcercar = "Acercar";
+
+    // ---- the skins viewer's camera ----
+
+    /// <summary>The viewer camera's state played by name each time a skin is shown: it flies in to the model.</summary>
+    public const string VisorVer = "Ver";
+    public const string VisorReposo = "Reposo";
 }

@@ -39,7 +39,7 @@ public static class MenuFigure
         return new Parts(figure, renderer);
     }
 
-    static readonly Lazy<Mesh> HatMesh = new(() =>
+    internal static readonly Lazy<Mesh> HatMesh = new(() =>
     {
         var builder = new MeshBuilder();
         builder.AddCylinder(new Vector3(0f, 0.01f, 0f), 0.2f, 0.02f);

@@ -42,8 +42,9 @@ public static partial class HouseLayout
         // Chain 1: the safe stands against the study's east wall; its button waits inside.
         Volume(plan, "PZ_1_CajaFuerte", Fijacion, "Estudio", 25.6f, 4.8f, new Vector3(0.6f, 0.7f, 0.6f), 270);
         Point(plan, "PZ_1_BotonDiamante", Objeto, "Estudio", 25.6f, 0.3f, 4.8f, 270);
-        // The landline on the living room's side table, and the floor point beside it the enemy walks to.
-        Point(plan, "PZ_1_Telefono", Fijacion, "SalaPrincipal", 15, 0.55f, 0.33f, 0);
+        // The landline on the living room's side table, beside its lamp, and the floor point in
+        // front of it the enemy walks to.
+        Point(plan, "PZ_1_Telefono", Fijacion, "SalaPrincipal", 14.87f, 0.55f, 0.3f, 12);
         Point(plan, "PZ_1_Telefono_PuntoNavMesh", Destino, "SalaPrincipal", 15, 0, 1.2f, 180);
 
         // Chain 2: two mirrors with a key behind each, the trunk in the attic with the goat inside.
@@ -95,7 +96,9 @@ public static partial class HouseLayout
 
     static void AddEnemyAndPlayer(HousePlan plan)
     {
-        Point(plan, "InicioJugador", PlaceKind.InicioJugador, "DormitorioPrincipal", 3.5f, 0, 2.9f, 0);
+        // He wakes in the bedroom's far corner, looking across it: the bed, the bedside lamps and
+        // the moonlight falling through both windows, rather than at a wall.
+        Point(plan, "InicioJugador", PlaceKind.InicioJugador, "DormitorioPrincipal", 5.9f, 0, 4.6f, 229);
         Point(plan, "PuntoResucitacion", PlaceKind.PuntoResucitacion, "DormitorioPrincipal", 5.6f, 0, 3.8f, 270);
         Point(plan, "AparicionEnemigo", PlaceKind.AparicionEnemigo, "Sotano", 20, 0, 16.5f, 180);
 

@@ -34,6 +34,8 @@ public static class HousePlayer
         public required JugadorContent.Jugador Player;
         public required ES_EstadoEscena SceneState;
         public required Sonidos Sounds;
+        /// <summary>The retro looks on the player's camera: off unless the settings switch one on.</summary>
+        public required RetroEffectsRig.Effects Retro;
     }
 
     public static Parts Build(HouseObjects house, bool desktop)
@@ -56,6 +58,7 @@ public static class HousePlayer
             eye.FarClip = 60f;
             eye.BackgroundColor = HouseScene.NightSky;
         }
+        var retro = RetroEffectsRig.Attach(camera, ScreenEffect.None, scanLines: false);
 
         body.Pasos.landSound = SoundLibrary.Get("aterrizaje");
         var floor = new Footsteps { SurfaceTag = TagsAndLayers.Suelo, stepSounds = SoundLibrary.Group("pasos_madera") };
@@ -74,6 +77,6 @@ public static class HousePlayer
         // a metre, the mesh round him would be rebuilt thirty times a second as he walks.
         if (player.Objeto.navMeshObstacle is { } own) own.MoveThreshold = ObstacleStep;
         HudContent.AgregarControles(player.Hud, FirstPersonRig.ConstruirControles(body));
-        return new Parts { Body = body, Player = player, SceneState = state, Sounds = sounds };
+        return new Parts { Body = body, Player = player, SceneState = state, Sounds = sounds, Retro = retro };
     }
 }

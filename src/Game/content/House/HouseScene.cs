@@ -53,14 +53,14 @@ public static class HouseScene
         var mixer = HouseMixer.Build();
         HouseMixer.Route(mixer, Player, Current.Root);
         HouseMixer.Route(mixer, Enemy);
-        Puzzles = HousePuzzles.Build(Current, Player, mixer.Master);
+        Puzzles = HousePuzzles.Build(Current, Player, Enemy.Enemigo, mixer.Master);
         Current.Root.AddComponent(new HouseAmbience { Plan = plan, Group = mixer.FindGroup(HouseMixer.Ambiente) });
+        HouseSkins.Build(Current);
         Intro();
         // The way out of the house: the ending, the scene a death sends the run to, or the menu
         // from the pause panel.
         var loader = LoadingScreen.Build();
         PausaContent.Construir(Player.Body.Entrada, Player.Body.Mirada, loader);
-        HousePuzzles.Wire(Puzzles, World.Current!);
         // The house lets the enemy loose as soon as it stands: the first patrol follows 5 s later.
         Enemy.Enemigo.ComenzarEnemigo();
         yield return 1f;
@@ -86,10 +86,12 @@ public static class HouseScene
     /// </summary>
     public static void Night(RenderSettings settings)
     {
-        settings.AmbientLight = new Color(0.085f, 0.09f, 0.115f);
+        settings.AmbientLight = new Color(0.06f, 0.065f, 0.09f);
         settings.FogMode = FogMode.ExponentialSquared;
         settings.FogColor = new Color(0.015f, 0.017f, 0.024f);
         settings.FogDensity = 0.075f;
         settings.Vignette = 0.45f;
+        // Rooms full of furniture hide much of what is drawn: lighting each pixel once pays.
+        settings.DepthPrePass = true;
     }
 }

@@ -25,20 +25,16 @@ public static class HousePuzzles
         public required Chain1Content.Parts Chain1;
     }
 
-    public static Parts Build(HouseObjects house, HousePlayer.Parts player, MixerGroup audioTotal)
+    public static Parts Build(HouseObjects house, HousePlayer.Parts player, EN_Enemigo enemy, MixerGroup audioTotal)
     {
         var roots = HouseLayout.PuzzleRoots.Select(house.Place).ToArray();
         // The door first: it switches the roots as it wakes, before anything under them starts.
         var final = FinalDoor(house, roots, audioTotal);
+        final.enemigo = enemy.SceneObject;
         var variant = VariantDoor(house);
-        var chain1 = Chain1Content.Build(house, roots[0], player.Player.Brazo);
+        var chain1 = Chain1Content.Build(house, roots[0], player.Player);
+        chain1.Phone.enemigo = enemy;
         return new Parts { Roots = roots, FinalDoor = final, VariantDoor = variant, Chain1 = chain1 };
-    }
-
-    /// <summary>Gives the escape the enemy to switch off, once whatever builds the enemy has built it.</summary>
-    public static void Wire(Parts parts, World world)
-    {
-        if (world.FindFirst<EN_Enemigo>() is { } enemy) parts.FinalDoor.enemigo = enemy.SceneObject;
     }
 
     static PZ_Puerta_Final FinalDoor(HouseObjects house, SceneObject[] roots, MixerGroup audioTotal)
@@ -50,6 +46,7 @@ public static class HousePuzzles
             audioTotal = audioTotal,
             colliderPuerta = RayTarget(leaf),
             fondoNegro = BlackScreen(),
+            animator = leaf.Transform.Parent!.SceneObject.GetComponent<Animator>(),
             puzle1 = roots[0], puzle2 = roots[1], puzle3 = roots[2], puzle4 = roots[3], puzle5 = roots[4],
         });
     }
@@ -83,7 +80,8 @@ public static class HousePuzzles
         var root = new SceneObject("Negro del final");
         root.AddComponent(new Canvas { SortOrder = OrdenNegro, ReferenceResolution = HudContent.Resolucion });
         var panel = RectTransform.Create("Panel", RectTransform.Of(root)).Fill();
-        panel.SceneObject.AddComponent(new Image { Color = Color.Black });
+        var black = panel.SceneObject.AddComponent(new Image { Color = Color.Black });
+        root.AddComponent(new EscapeFade { Black = black });
         root.SetActive(false);
         return root;
     }

@@ -19,6 +19,11 @@ public static class EnemyRig
     const float AlturaCuerpo = 1.85f;
     /// <summary>The trigger reaches a little ahead of the body, so a door is felt before the body is in its leaf.</summary>
     const float RadioTacto = 0.6f;
+    /// <summary>
+    /// The trigger is a ball at the height of its hands, clear of the floor: touching the floor,
+    /// every step would test it for nothing; a door leaf or a lure on a table still meets it.
+    /// </summary>
+    const float AlturaTacto = 1.0f;
 
     public sealed class Parts
     {
@@ -44,12 +49,12 @@ public static class EnemyRig
     {
         var root = new SceneObject("Enemigo", parent) { Tag = TagsAndLayers.Enemigo, Layer = Layers.IgnoreRaycast };
         root.Transform.SetPositionAndRotation(position, Rot.Euler(0, yaw, 0));
-        var figure = HumanoidFigure.Build("Figura", Vector3.Zero, root.Transform);
+        var figure = HumanoidFigure.Build("Figura", Vector3.Zero, root.Transform, HumanoidFigure.Enemy);
 
         // Only the trigger: the catch comes at 2.4 m, so the player never reaches the body, and a
         // solid capsule would cost a moving body's contacts every step for nothing.
         root.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
-        var touch = root.AddComponent(new CapsuleCollider { Radius = RadioTacto, Height = AlturaCuerpo, Center = new Vector3(0, AlturaCuerpo / 2f, 0), IsTrigger = true });
+        var touch = root.AddComponent(new SphereCollider { Radius = RadioTacto, Center = new Vector3(0, AlturaTacto, 0), IsTrigger = true });
         // The bones follow the walk until a shot knocks the body down; the shotgun finds them by their tag.
         var bones = HumanoidRagdoll.Add(figure, HouseObjects.LayerOf(TagsAndLayers.Hueso), TagsAndLayers.Hueso, touch);
 

@@ -29,7 +29,10 @@ public static partial class MenuScene
         var cameraObject = new SceneObject("Cámara del menú") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.SetPositionAndRotation(CameraAt, Rot.LookRotation(CameraLooksAt - CameraAt));
         var camera = cameraObject.AddComponent(new Camera { BackgroundColor = Night, FieldOfView = 52f, FarClip = 40f });
-        cameraObject.AddComponent<AudioListener>();
+        // Apart from the camera: the chest hides the camera object while it opens, and the menu must not fall silent.
+        var ears = new SceneObject("Oídos");
+        ears.Transform.Position = CameraAt;
+        ears.AddComponent<AudioListener>();
         cameraObject.AddComponent(new MenuCameraDrift());
         return camera;
     }

@@ -58,19 +58,30 @@ public static partial class MenuScene
         var tienda = new UI_Boton_Tienda { tienda = skins, camaraDesactivar = backdrop.Camera, audioMixerGroup = audio.Music };
         ((Button)skinsButtons[^1]).OnClick.AddListener(tienda.CerrarTienda);
         var (settings, settingsExtras, settingsButtons) = BuildSettings(root);
+        // The room behind the title wears the tape unless the player chose otherwise; its controls sit before Close.
+        var retro = RetroEffectsRig.Attach(backdrop.Camera.SceneObject, ScreenEffect.Vhs, scanLines: true);
+        settingsButtons = [.. settingsButtons[..^1], .. RetroSettingsPanel.Build(settingsExtras, retro), settingsButtons[^1]];
         var ajustes = root.SceneObject.AddComponent(new UI_Boton_Ajustes { ajustes = settings });
         var (privacy, privacyButtons) = BuildPrivacy(root);
+        var skinsParts = BuildSkins(root, skinsSection, chestSection, title, skins, backdrop.Camera, backdrop.Figure.Hat.GetComponent<ES_ExtrasSkin>());
         var privacidad = root.SceneObject.AddComponent(new UI_OpcionesDePrivacidad { panelOpcionesDePrivacidad = privacy });
 
         var comic = BuildComic(canvas, audio);
         var (titleButtons, news) = BuildTitle(title.Rect(), panels, tienda, ajustes, privacidad, comic);
+        var newsManager = NewsPanels.Build(news, Vector2.Zero);
+        // A language chosen in the settings brings the news back in it.
+        foreach (var button in settingsButtons)
+            if (button is Button b && b.GetComponent<BotonIdioma>() != null)
+                b.OnClick.AddListener(() => newsManager.StartRoutine(newsManager.DescargarNoticias(newsManager.direccion)));
         var (selector, jugar, playButtons) = BuildPlay(play.Rect(), panels, loader, canvas);
         var (levelsBody, levelsButtons) = BuildLevels(levels.Rect(), panels);
 
         // Topmost first: a panel opened over another takes the keys until it closes.
+        // The viewer closes itself on Esc (and gives the menu back from the chest).
+        keyboard.panels.Add(new MenuKeyboard.Panel(skinsParts.Viewer.canvasGroup!, skinsParts.ViewerButtons, null));
         keyboard.panels.Add(new MenuKeyboard.Panel(privacy, privacyButtons, privacidad.Desactivar_OpcionesDePrivacidad));
         keyboard.panels.Add(new MenuKeyboard.Panel(settings, settingsButtons, ajustes.Cerrar_Ajustes));
-        keyboard.panels.Add(new MenuKeyboard.Panel(skins, skinsButtons, tienda.CerrarTienda));
+        keyboard.panels.Add(new MenuKeyboard.Panel(skins, [.. skinsButtons[..2], .. skinsParts.SectionButtons, skinsButtons[2]], tienda.CerrarTienda));
         keyboard.panels.Add(new MenuKeyboard.Panel(levels, levelsButtons, panels.ClosePanelQuelvaneInf));
         keyboard.panels.Add(new MenuKeyboard.Panel(play, playButtons, panels.CerrarPanelEmpezar));
         keyboard.panels.Add(new MenuKeyboard.Panel(title, titleButtons, null));
@@ -82,7 +93,7 @@ public static partial class MenuScene
             Title = title, Play = play, Levels = levels, Skins = skins, Settings = settings, Privacy = privacy,
             News = news, LevelsBody = levelsBody, SkinsSection = skinsSection, ChestSection = chestSection, SettingsExtras = settingsExtras,
             Figure = backdrop.Figure, Panels = panels, SkinsButton = tienda, PlayButton = jugar, Difficulty = selector,
-            Keyboard = keyboard, Loader = loader,
+            Keyboard = keyboard, Loader = loader, SkinScreen = skinsParts,
         };
     }
 
@@ -204,17 +215,13 @@ public static partial class MenuScene
     {
         var screen = Screen(root, "Tienda", shown: false);
         var rect = screen.Rect();
-        rect.SceneObject.AddComponent(new Image { Color = new Color(0.02f, 0.018f, 0.018f, 0.97f) });
+        rect.SceneObject.AddComponent(new Image { Color = new Color(0.02f, 0.018f, 0.018f, 1f) });
         var heading = Label(rect, "Título", MenuTexts.Aspectos, 44, Ink, TextAnchor.MiddleLeft, shadow: true);
         heading.RectTransform.Place(Left, new Vector2(Margin, -64f), new Vector2(500f, 60f));
         heading.RectTransform.Pivot = new Vector2(0f, 0.5f);
 
         var skins = RectTransform.Create("Sección aspectos", rect).Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -50f), new Vector2(-2f * Margin, -220f));
         var chest = RectTransform.Create("Sección cofre", rect).Place(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -50f), new Vector2(-2f * Margin, -220f));
-        var estado = ES_EstadoJuego.estadoJuego;
-        for (int i = 0; i < MenuTexts.Categorias.Length; i++) SkinCard(skins, i, estado);
-        var soon = Label(chest, "Aviso", MenuTexts.CofrePronto, 28, Muted, TextAnchor.MiddleCenter, shadow: true);
-        soon.RectTransform.Fill();
 
         var skinsTab = Tab(rect, "Pestaña aspectos", MenuTexts.SeccionAspectos, 0);
         var chestTab = Tab(rect, "Pestaña cofre", MenuTexts.SeccionCofre, 1);
@@ -252,25 +259,6 @@ public static partial class MenuScene
         });
     }
 
-    /// <summary>The selected skin of one category, as its picture with the category's name.</summary>
-    static void SkinCard(RectTransform section, int i, ES_EstadoJuego? estado)
-    {
-        var tipo = (TipoSkin)i;
-        int count = MenuTexts.Categorias.Length;
-        float x = (i - (count - 1) / 2f) * 172f;
-        var card = RectTransform.Create(MenuTexts.Categorias[i].Es, section).Place(new Vector2(0.5f, 0.55f), new Vector2(x, 0f), new Vector2(150f, 150f));
-        card.SceneObject.AddComponent(new Image { Sprite = UiIcons.RoundedPanel, Type = ImageType.Sliced, Color = new Color(0.1f, 0.09f, 0.09f, 1f), RaycastTarget = false });
-        var picture = RectTransform.Create("Imagen", card).Fill(8f).SceneObject.AddComponent<RawImage>();
-        picture.RaycastTarget = false;
-        if (estado != null)
-        {
-            int selected = estado.ObtenerDatos().SkinSeleccionado(tipo);
-            picture.Texture = estado.ObtenerContenido()?.ObtenerSkin(selected, tipo)?.textura;
-        }
-        var label = Label(card, "Nombre", MenuTexts.Categorias[i], 22, Ink, TextAnchor.MiddleCenter);
-        label.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -24f), new Vector2(170f, 30f));
-    }
-
     /// <summary>A modal panel: the screen dims behind it and takes no presses.</summary>
     static (SceneObject Root, RectTransform Frame) Modal(RectTransform root, string name, Vector2 size, (string, string) title)
     {
@@ -283,7 +271,8 @@ public static partial class MenuScene
 
     static (SceneObject, RectTransform Extras, Selectable[]) BuildSettings(RectTransform root)
     {
-        var (modal, frame) = Modal(root, "Ajustes", new Vector2(760f, 420f), MenuTexts.Ajustes);
+        // Tall enough for the screen-effect settings below the sensitivity and language rows.
+        var (modal, frame) = Modal(root, "Ajustes", new Vector2(760f, 580f), MenuTexts.Ajustes);
         var sensitivity = Label(frame, "Sensibilidad", MenuTexts.Sensibilidad, 24, Ink, TextAnchor.MiddleLeft);
         sensitivity.RectTransform.Place(Left, new Vector2(32f, -120f), new Vector2(300f, 40f));
         sensitivity.RectTransform.Pivot = new Vector2(0f, 0.5f);

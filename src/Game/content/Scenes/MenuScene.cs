@@ -46,6 +46,7 @@ public static partial class MenuScene
         public required UI_Seleccion_Dificultad Difficulty { get; init; }
         public required MenuKeyboard Keyboard { get; init; }
         public required ES_EscenaCargando Loader { get; init; }
+        public required SkinsParts SkinScreen { get; init; }
     }
 
     public static Parts? Current { get; private set; }

@@ -56,9 +56,14 @@ public static class MenuTexts
     public static readonly (string Es, string En) NivelesPronto = ("Veinte pasillos que cambian cada vez. El selector de niveles aún no está construido.",
         "Twenty corridors that change every time. The level selector is not built yet.");
 
-    public static readonly (string Es, string En) SeccionAspectos = ("Aspectos", "Skins");
+    public static readonly (string Es, string En) SeccionAspectos = ("Colección", "Collection");
     public static readonly (string Es, string En) SeccionCofre = ("Cofre", "Chest");
-    public static readonly (string Es, string En) CofrePronto = ("El cofre guarda aspectos que aún no tienes.", "The chest holds skins you do not have yet.");
+    public static readonly (string Es, string En) CofreTexto = ("El cofre guarda un aspecto que aún no tienes. Tócalo hasta que se abra.",
+        "The chest holds a skin you do not have yet. Tap it until it opens.");
+    public static readonly (string Es, string En) AbrirCofre = ("Abrir el cofre", "Open the chest");
+    public static readonly (string Es, string En) CofreVacio = ("Ya tienes todos los aspectos: el cofre está vacío.", "You have every skin: the chest is empty.");
+    public static readonly (string Es, string En) Usar = ("Usar", "Use");
+    public static readonly (string Es, string En) Usando = ("En uso", "In use");
 
     /// <summary>The six skin categories, in <see cref="ES_Datos_Controlador.TipoSkin"/> order.</summary>
     public static readonly (string Es, string En)[] Categorias =

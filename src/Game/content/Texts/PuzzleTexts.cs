@@ -11,6 +11,9 @@ public static class PuzzleTexts
     public const string Celular = "Celular";
     public const string Telefono = "Teléfono";
 
+    /// <summary>The landline, looked at.</summary>
+    public const string ObservarTelefono = "Un teléfono viejo. Todavía da tono.";
+
     /// <summary>The safe, tried without the note: 39 bytes, the width its caption was laid out for.</summary>
     public const string PistaCajaFuerte = "Necesito el código para abrir la caja.";
 

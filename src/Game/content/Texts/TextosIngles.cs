@@ -36,6 +36,7 @@ public static class TextosIngles
         [PuzzleTexts.PuertaPrincipal] = "Front door",
         [PuzzleTexts.Celular] = "Mobile phone",
         [PuzzleTexts.Telefono] = "Telephone",
+        [PuzzleTexts.ObservarTelefono] = "An old telephone. It still has a dial tone.",
         [PuzzleTexts.PistaCajaFuerte] = "I need the code to open the safe.",
         [PuzzleTexts.PistaPuertaDiamante] = "There is a diamond-shaped hollow in the door.",
         // The items room and the interaction demo.

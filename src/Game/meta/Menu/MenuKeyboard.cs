@@ -1,10 +1,12 @@
+using System.Numerics;
 using Engine;
 
 namespace Encierro;
 
 /// <summary>
-/// Keyboard use of the menu panels. The topmost open panel takes the keys: arrows and Tab move
-/// the focus among its buttons (a focused slider takes Left and Right), Enter or Space presses
+/// Keyboard use of the menu panels. The topmost open panel takes the keys: an arrow moves the
+/// focus to the nearest button that way on the screen, Tab through the buttons in order (a
+/// focused slider takes Left and Right), Enter or Space presses
 /// the focused button as a tap would, and Esc runs the panel's way back. The pointer moving onto
 /// a button moves the focus there, so mouse and keys never disagree about what is chosen.
 /// </summary>
@@ -58,6 +60,8 @@ public sealed class MenuKeyboard : Component
     protected override void Update()
     {
         var panel = PanelAbierto();
+        // The panel that had the keys shut itself this frame (the viewer does so on Esc itself).
+        bool cerradoAhora = _actual != null && panel != _actual && !_actual.IsOpen;
         if (panel != _actual)
         {
             Enfocar(-1);
@@ -66,7 +70,8 @@ public sealed class MenuKeyboard : Component
         if (panel == null) return;
         if (Input.GetKeyDown(Key.Escape))
         {
-            panel.Back?.Invoke();
+            // That Esc was the closed panel's: it must not take the one below with it.
+            if (!cerradoAhora) panel.Back?.Invoke();
             return;
         }
         SeguirAlPuntero(panel);
@@ -77,8 +82,11 @@ public sealed class MenuKeyboard : Component
             float paso = (slider.MaxValue - slider.MinValue) * PasoDeslizador;
             slider.Value = slider.Clamp(slider.Value + (Input.GetKeyDown(Key.Right) ? paso : -paso));
         }
-        else if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Right) || (Input.GetKeyDown(Key.Tab) && !atras)) Mover(panel, 1);
-        else if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Left) || (Input.GetKeyDown(Key.Tab) && atras)) Mover(panel, -1);
+        else if (Input.GetKeyDown(Key.Tab)) Mover(panel, atras ? -1 : 1);
+        else if (Input.GetKeyDown(Key.Down)) Hacia(panel, new Vector2(0f, -1f));
+        else if (Input.GetKeyDown(Key.Up)) Hacia(panel, new Vector2(0f, 1f));
+        else if (Input.GetKeyDown(Key.Right)) Hacia(panel, new Vector2(1f, 0f));
+        else if (Input.GetKeyDown(Key.Left)) Hacia(panel, new Vector2(-1f, 0f));
         else if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter) || Input.GetKeyDown(Key.Space)) Pulsar(panel);
     }
 
@@ -91,7 +99,7 @@ public sealed class MenuKeyboard : Component
 
     void SeguirAlPuntero(Panel panel)
     {
-        if (Input.MouseDelta == System.Numerics.Vector2.Zero) return;
+        if (Input.MouseDelta == Vector2.Zero) return;
         for (int i = 0; i < panel.Buttons.Length; i++)
             if (i != _foco && panel.Buttons[i].IsPointerInside && Usable(panel.Buttons[i]))
             {
@@ -114,6 +122,37 @@ public sealed class MenuKeyboard : Component
             Enfocar(i);
             return;
         }
+    }
+
+    /// <summary>
+    /// The arrows move to the nearest button that way on the screen (a row of cards, a column of
+    /// buttons, the grid of tiles all work alike); with nothing that way the focus stays.
+    /// </summary>
+    void Hacia(Panel panel, Vector2 direccion)
+    {
+        var enfocado = Enfocado;
+        if (enfocado == null || !Usable(enfocado))
+        {
+            Mover(panel, direccion.X + -direccion.Y > 0f ? 1 : -1);
+            return;
+        }
+        var desde = RectTransform.Of(enfocado.SceneObject).ScreenRect.Center;
+        int mejor = -1;
+        float mejorPuntos = float.MaxValue;
+        for (int i = 0; i < panel.Buttons.Length; i++)
+        {
+            if (i == _foco || !Usable(panel.Buttons[i])) continue;
+            var d = RectTransform.Of(panel.Buttons[i].SceneObject).ScreenRect.Center - desde;
+            float avance = Vector2.Dot(d, direccion);
+            if (avance <= 1f) continue;
+            // Straight along counts less than off to the side, so Down in a grid stays in its column.
+            float lado = MathF.Abs(d.X * direccion.Y - d.Y * direccion.X);
+            float puntos = avance + 3f * lado;
+            if (puntos >= mejorPuntos) continue;
+            mejorPuntos = puntos;
+            mejor = i;
+        }
+        if (mejor >= 0) Enfocar(mejor);
     }
 
     void Pulsar(Panel panel)

@@ -29,6 +29,9 @@ public class PZ_Puerta_Final : PZ_PuertaContadora
     public SceneObject? fondoNegro;
     public SceneObject? enemigo;
 
+    /// <summary>When the content hangs the door on one, it gives way as the escape starts, under the black.</summary>
+    public Animator? animator;
+
     public bool secuenciaIniciada { get; private set; }
 
     /// <summary>Puzzles needed by difficulty, <c>Extremo</c> to <c>Fantasma</c>: the ghost run asks as much as the extreme one.</summary>
@@ -93,6 +96,7 @@ public class PZ_Puerta_Final : PZ_PuertaContadora
     {
         enemigo?.SetActive(false);
         fondoNegro?.SetActive(true);
+        animator?.Play(FigureAnimatorNames.PuertaDestrabar);
         // Set on the house's own mixer: the next load of the house brings its volumes back.
         audioTotal?.Mixer.SetFloat(HouseMixer.VolumenJuego, Silencio);
         var sonidos = SonidoEnPunto.Registro;
