@@ -73,11 +73,12 @@ public sealed class EN_RagdollTests
         e.Hasta(() => Transparente(e), 25f);
         e.Hasta(() => !Transparente(e), 4f);
         Assert.True(Plano(e.Enemigo.Transform.Position, new Vector3(2f, 0f, 4.5f)) < 0.05f, $"stood up at {e.Enemigo.Transform.Position}");
+        // Not a word while down, and none for the patrol it goes back to (its own mutters come later, at random).
+        Assert.Equal(voces, e.Voces().Count);
         e.Hasta(() => !ragdoll.Activo, 2f);
         Assert.Equal(Estado.Patrulla, e.Enemigo.estado);
         Assert.False(e.Vision.buscandoJugador);
         Assert.Null(e.Vision.ultimaPosicionConocida);
-        Assert.Equal(voces, e.Voces().Count);
         // Each part has exactly its own materials again, and each hand its own parent.
         for (int i = 0; i < materiales.Length; i++) Assert.Equal(materiales[i], ragdoll.renderers[i].SharedMaterials);
         Assert.Same(padres.Item1, ragdoll.mano_I.Parent);

@@ -26,7 +26,12 @@ public class ScreamerTests : IDisposable
         });
     }
 
-    public void Dispose() => _escena.Dispose();
+    // A test that seeds the game's draws leaves them unseeded again: the next test must not inherit its sequence.
+    public void Dispose()
+    {
+        Rand.Seed(Environment.TickCount);
+        _escena.Dispose();
+    }
 
     Screamer Zona(Vector3 donde)
     {

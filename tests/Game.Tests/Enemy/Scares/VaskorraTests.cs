@@ -34,7 +34,11 @@ public class VaskorraTests : IDisposable
         _vaskorra.sorteo = (min, max) => _esperas.Count > 0 ? _esperas.Dequeue() : min;
     }
 
-    public void Dispose() => _escena.Dispose();
+    public void Dispose()
+    {
+        Rand.Seed(Environment.TickCount);
+        _escena.Dispose();
+    }
 
     /// <summary>Seconds until she shows, or infinity.</summary>
     float HastaQueAparezca(float limite)
