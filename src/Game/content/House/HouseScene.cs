@@ -23,6 +23,9 @@ public static class HouseScene
     /// <summary>The scares and staged triggers of the house last built.</summary>
     public static HouseScares.Parts? Scares { get; private set; }
 
+    /// <summary>The drone of the house last built.</summary>
+    public static DroneRig.Parts? Drone { get; private set; }
+
     /// <summary>The puzzle chains and final doors of the house last built.</summary>
     public static HousePuzzles.Parts? Puzzles { get; private set; }
 
@@ -50,6 +53,7 @@ public static class HouseScene
         Enemy = HouseEnemy.Build(Current, Player);
         Scares = HouseScares.Build(Current, Player);
         HouseItems.Build(Player.Player.Brazo);
+        Drone = HouseDrone.Build(Current, Enemy);
         var mixer = HouseMixer.Build();
         HouseMixer.Route(mixer, Player, Current.Root);
         HouseMixer.Route(mixer, Enemy);
