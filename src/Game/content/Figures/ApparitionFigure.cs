@@ -34,7 +34,7 @@ public sealed class ApparitionFigure
         root.Transform.LocalPosition = position;
         root.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
         var figure = new ApparitionFigure(root);
-        Color skin = new(0.74f, 0.76f, 0.73f), gown = new(0.46f, 0.45f, 0.41f), hair = new(0.02f, 0.02f, 0.025f), hole = new(0f, 0f, 0f);
+        Color skin = new(0.8f, 0.83f, 0.82f), gown = new(0.2f, 0.19f, 0.17f), hair = new(0.015f, 0.015f, 0.02f), hole = new(0f, 0f, 0f);
 
         var body = FigureParts.Bone(root.Transform, Cuerpo, new Vector3(0, 1.05f, 0));
         FigureParts.Shape(body, FigureShape.Cylinder, new Vector3(0.4f, 1.1f, 0.28f), new Vector3(0, -0.5f, 0), gown, name: "Vestido");
@@ -44,8 +44,11 @@ public sealed class ApparitionFigure
         var head = FigureParts.Bone(root.Transform, Cabeza, new Vector3(0, 0.2f, 0));
         FigureParts.Shape(head, FigureShape.Sphere, new Vector3(0.2f, 0.28f, 0.22f), new Vector3(0, 0.13f, 0.01f), skin, name: "Cara");
         FigureParts.Shape(head, FigureShape.Sphere, new Vector3(0.24f, 0.3f, 0.24f), new Vector3(0, 0.17f, -0.04f), hair, name: "Pelo");
-        // Hair hanging down the front over one eye, past the chin.
+        // Hair hanging down the front over one eye, past the chin, and down her back to the waist.
         FigureParts.Shape(head, FigureShape.Box, new Vector3(0.1f, 0.42f, 0.03f), new Vector3(0.05f, 0.02f, 0.11f), hair, new Vector3(0, 0, -4), "Mechon");
+        FigureParts.Shape(head, FigureShape.Box, new Vector3(0.28f, 0.75f, 0.05f), new Vector3(0, -0.2f, -0.13f), hair, new Vector3(-6, 0, 0), "Melena");
+        FigureParts.Shape(head, FigureShape.Box, new Vector3(0.04f, 0.5f, 0.16f), new Vector3(-0.12f, -0.08f, -0.02f), hair, new Vector3(0, 0, 5), "Melena_I");
+        FigureParts.Shape(head, FigureShape.Box, new Vector3(0.04f, 0.5f, 0.16f), new Vector3(0.12f, -0.08f, -0.02f), hair, new Vector3(0, 0, -5), "Melena_D");
         FigureParts.Shape(head, FigureShape.Sphere, new Vector3(0.05f, 0.06f, 0.02f), new Vector3(-0.045f, 0.16f, 0.11f), hole, name: "Ojo_I");
         FigureParts.Shape(head, FigureShape.Sphere, new Vector3(0.05f, 0.06f, 0.02f), new Vector3(0.045f, 0.16f, 0.105f), hole, name: "Ojo_D");
         FigureParts.Shape(head, FigureShape.Sphere, new Vector3(0.06f, 0.1f, 0.02f), new Vector3(0, 0.04f, 0.11f), hole, name: "Boca");

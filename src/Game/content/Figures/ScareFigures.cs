@@ -33,7 +33,7 @@ public static class ScareFigures
     /// <summary>A face filling the view: grey skin, two black holes for eyes, a mouth torn open down to the chin.</summary>
     static SceneObject Face(Transform camera)
     {
-        var holder = Holder(camera, "Susto_Cara", new Vector3(0, -0.05f, 0.5f), 1.6f);
+        var holder = Holder(camera, "Susto_Cara", new Vector3(0, 0.02f, 0.62f), 1.6f);
         Color skin = new(0.62f, 0.64f, 0.6f), hole = new(0f, 0f, 0f), hair = new(0.02f, 0.02f, 0.02f);
         var t = holder.Transform;
         FigureParts.Shape(t, FigureShape.Sphere, new Vector3(0.42f, 0.56f, 0.3f), Vector3.Zero, skin, name: "Cara");
@@ -62,13 +62,16 @@ public static class ScareFigures
     /// <summary>The enemy itself, its face a hand's breadth from his, jaw open.</summary>
     static SceneObject Enemy(Transform camera)
     {
-        var holder = Holder(camera, "Susto_Enemigo", new Vector3(0, -1.85f, 0.55f), 2f);
-        var enemy = HumanoidFigure.Build("Enemigo", Vector3.Zero, holder.Transform);
+        var holder = Holder(camera, "Susto_Enemigo", new Vector3(0, -1.97f, 0.5f), 2f);
+        var enemy = HumanoidFigure.Build("Enemigo", Vector3.Zero, holder.Transform, HumanoidFigure.Enemy);
         enemy.Body.Enabled = false;
         enemy.Jaw.Enabled = false;
         enemy.Bone(HumanoidFigure.Mandibula).LocalEulerAngles = new Vector3(35, 0, 0);
-        enemy.Bone(HumanoidFigure.HombroI).LocalEulerAngles = new Vector3(-100, 0, -25);
-        enemy.Bone(HumanoidFigure.HombroD).LocalEulerAngles = new Vector3(-100, 0, 25);
+        enemy.Bone(HumanoidFigure.Cabeza).LocalEulerAngles = new Vector3(-12, 0, 14);
+        enemy.Bone(HumanoidFigure.HombroI).LocalEulerAngles = new Vector3(-150, 0, -30);
+        enemy.Bone(HumanoidFigure.HombroD).LocalEulerAngles = new Vector3(-150, 0, 30);
+        enemy.Bone(HumanoidFigure.CodoI).LocalEulerAngles = new Vector3(-40, 0, 0);
+        enemy.Bone(HumanoidFigure.CodoD).LocalEulerAngles = new Vector3(-40, 0, 0);
         holder.SetActive(false);
         return holder;
     }

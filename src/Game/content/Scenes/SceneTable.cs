@@ -39,6 +39,7 @@ public static class SceneTable
         scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
         FiguresDemoScene.Register(scenes);
         CaidaDemoScene.Register(scenes);
+        SustosDemoScene.Register(scenes);
         InteraccionDemoScene.Register(scenes);
         NavDemoScene.Register(scenes);
         TestRoomScene.Register(scenes);
