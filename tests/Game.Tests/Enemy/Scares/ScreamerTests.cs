@@ -26,12 +26,7 @@ public class ScreamerTests : IDisposable
         });
     }
 
-    // A test that seeds the game's draws leaves them unseeded again: the next test must not inherit its sequence.
-    public void Dispose()
-    {
-        Rand.Seed(Environment.TickCount);
-        _escena.Dispose();
-    }
+    public void Dispose() => _escena.Dispose();
 
     Screamer Zona(Vector3 donde)
     {
@@ -114,9 +109,12 @@ public class ScreamerTests : IDisposable
     [Fact]
     public void TheGameDrawsTheChanceAndTheDelayWithinTheirClosedBounds()
     {
-        Rand.Seed(20);
+        // The game's draw is a whole number from min up to max − 1, as Rand.Range draws it; seeded
+        // here on a generator of the test's own, so no other test inherits the sequence.
+        var random = new Random(20);
         var zona = Zona(new Vector3(0f, 1.1f, 4f));
-        zona.sorteo = Rand.Range;
+        Assert.Equal((Func<int, int, int>)Rand.Range, new Screamer().sorteo);
+        zona.sorteo = random.Next;
         var chances = new HashSet<int>();
         var delays = new HashSet<int>();
         for (int i = 0; i < 2000; i++)

@@ -34,11 +34,7 @@ public class VaskorraTests : IDisposable
         _vaskorra.sorteo = (min, max) => _esperas.Count > 0 ? _esperas.Dequeue() : min;
     }
 
-    public void Dispose()
-    {
-        Rand.Seed(Environment.TickCount);
-        _escena.Dispose();
-    }
+    public void Dispose() => _escena.Dispose();
 
     /// <summary>Seconds until she shows, or infinity.</summary>
     float HastaQueAparezca(float limite)
@@ -73,8 +69,9 @@ public class VaskorraTests : IDisposable
     [Fact]
     public void TheGameDrawsTheWaitFromTenToFourteen()
     {
-        Rand.Seed(7);
-        _vaskorra.sorteo = Rand.Range;
+        var random = new Random(7);
+        Assert.Equal((Func<int, int, int>)Rand.Range, new Vaskorra().sorteo);
+        _vaskorra.sorteo = random.Next;
         var esperas = new HashSet<int>();
         for (int i = 0; i < 500; i++) esperas.Add(_vaskorra.sorteo(_vaskorra.MinTime, _vaskorra.MaxTime));
         Assert.Equal(new[] { 10, 11, 12, 13, 14 }, esperas.Order());
