@@ -10,8 +10,15 @@ namespace Encierro.Content;
 /// </summary>
 public static class HouseDucts
 {
-    /// <summary>Each push shoves the grate this far into its mouth, in metres.</summary>
-    const float Push = 0.02f;
+    /// <summary>
+    /// Each push works the grate this far loose, out of its mouth toward the room, in metres, and the
+    /// last one sends it falling that way: the mouth is a boxed-in housing with no room behind the
+    /// grate for it to fall into.
+    /// </summary>
+    const float Push = 0.008f;
+
+    /// <summary>How far in front of the housing's face the grate and the passage stand, in metres.</summary>
+    const float ProudOfHousing = 0.045f;
 
     static readonly Vector3 GrateSize = new(0.62f, 0.48f, 0.03f);
 
@@ -26,7 +33,9 @@ public static class HouseDucts
                 var passage = house.Place($"{duct.Name}_Pasaje_{end}");
                 var size = plan.Place(passage.Name).Size;
                 passage.Layer = HouseObjects.LayerOf(TagsAndLayers.Interactivo);
-                passage.AddComponent(new BoxCollider { Size = size });
+                // The passage's place is inside the housing; what the view ray meets is a skin on the
+                // housing's face, behind the grate even when the grate is pushed all the way in.
+                passage.AddComponent(new BoxCollider { Size = new Vector3(size.X, size.Y, 0.004f), Center = new Vector3(0f, 0f, 0.053f) });
                 passage.AddComponent(new CD_Teletransportar
                 {
                     Nombre = "Conducto", jugador = player.Player.Objeto, conducto = button,
@@ -42,7 +51,8 @@ public static class HouseDucts
     {
         var obj = house.Place(place.Name);
         obj.Layer = HouseObjects.LayerOf(TagsAndLayers.Interactivo);
-        var back = Vector3.Transform(-Vector3.UnitZ, place.Rotation);
+        var outward = Vector3.Transform(Vector3.UnitZ, place.Rotation);
+        obj.Transform.Position += outward * ProudOfHousing;
         for (int i = 0; i < 6; i++)
             Bar(obj.Transform, new Vector3(0f, -0.2f + i * 0.08f, 0f), new Vector3(GrateSize.X, 0.025f, 0.02f), iron);
         Bar(obj.Transform, new Vector3(-GrateSize.X * 0.5f, 0f, 0f), new Vector3(0.03f, GrateSize.Y, GrateSize.Z), iron);
@@ -52,7 +62,7 @@ public static class HouseDucts
         solid.AddComponent(new BoxCollider { Size = GrateSize });
         var trigger = obj.AddComponent(new BoxCollider { Size = GrateSize, IsTrigger = true });
         var body = obj.AddComponent(new Rigidbody { Mass = 2f, IsKinematic = true, UseGravity = false });
-        obj.AddComponent(new CD_Conducto { Nombre = "Rejilla", colliderFisico = solid, rigibody = body, cambioPosicion = back * Push, boxCollider = trigger });
+        obj.AddComponent(new CD_Conducto { Nombre = "Rejilla", colliderFisico = solid, rigibody = body, cambioPosicion = outward * Push, boxCollider = trigger });
     }
 
     static void Bar(Transform parent, Vector3 at, Vector3 size, Material material)

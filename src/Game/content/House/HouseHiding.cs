@@ -32,7 +32,8 @@ public static class HouseHiding
             camera.Enabled = false;
             eye.AddComponent<AudioListener>();
             eye.AddComponent(new EC_Camara());
-            Darkness(eye.Transform, wardrobe);
+            // A canvas draws only as a root of its own: the overlay follows the camera's object.
+            eye.AddComponent(new ShownWithThis { objeto = Darkness(place.Name, wardrobe) });
             eye.SetActive(false);
 
             // Just proud of the doors, so the view ray meets it before the leaves.
@@ -42,21 +43,25 @@ public static class HouseHiding
         }
     }
 
-    /// <summary>What frames the view from inside: the two door edges of a wardrobe, or a locker's vent slats.</summary>
-    static void Darkness(Transform eye, bool wardrobe)
+    /// <summary>What frames the view from inside: the two door edges of a wardrobe, or a locker's vent slats; under the HUD.</summary>
+    static SceneObject Darkness(string name, bool wardrobe)
     {
-        var obj = new SceneObject("Oscuridad", eye);
-        obj.AddComponent(new Canvas { ReferenceResolution = new Vector2(1280f, 720f), MatchWidthOrHeight = 0.5f, SortOrder = 40 });
+        var obj = new SceneObject($"Oscuridad {name}");
+        obj.AddComponent(new Canvas { ReferenceResolution = new Vector2(1280f, 720f), MatchWidthOrHeight = 0.5f, SortOrder = -10 });
         var root = RectTransform.Of(obj);
         var black = new Color(0.01f, 0.008f, 0.008f, 0.97f);
         if (wardrobe)
         {
             Panel(root, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(420f, 720f), black);
             Panel(root, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(420f, 720f), black);
-            return;
         }
-        for (int i = 0; i < 9; i++)
-            Panel(root, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(1280f, 44f), black, new Vector2(0f, 22f + i * 80f));
+        else
+        {
+            for (int i = 0; i < 9; i++)
+                Panel(root, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(1280f, 44f), black, new Vector2(0f, 22f + i * 80f));
+        }
+        obj.SetActive(false);
+        return obj;
     }
 
     static void Panel(RectTransform root, Vector2 anchor, Vector2 pivot, Vector2 size, Color colour, Vector2? at = null)
