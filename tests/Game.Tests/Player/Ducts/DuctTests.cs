@@ -137,4 +137,21 @@ public class DuctTests : IDisposable
         _e.World.StepFrames(3, EscenaObjetos.Dt);
         Assert.False(_e.Enemigo.vision._perderDeVista);
     }
+
+    [Fact]
+    public void CarriedOutOfABlindVolumeByADuctTheEnemySeesThePlayerAgain()
+    {
+        var volume = new SceneObject("fantasma") { Layer = Layers.IgnoreRaycast };
+        volume.Transform.Position = new Vector3(0f, 0.9f, 0f);
+        volume.AddComponent(new BoxCollider { Size = new Vector3(2f, 2f, 2f), IsTrigger = true });
+        volume.AddComponent(new CD_Conducto_Fantasma { enemigo = _e.Enemigo });
+        _e.World.StepFrames(3, EscenaObjetos.Dt);
+        Assert.True(_e.Enemigo.vision!._perderDeVista);
+
+        var exit = new SceneObject("salida").Transform;
+        exit.Position = new Vector3(9f, 0.9f, 9f);
+        _e.Jugador.Teletransportar(volume.Transform, exit);
+        _e.World.StepFrames(3, EscenaObjetos.Dt);
+        Assert.False(_e.Enemigo.vision._perderDeVista);
+    }
 }
