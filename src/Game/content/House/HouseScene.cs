@@ -57,6 +57,8 @@ public static class HouseScene
         HouseLives.Build(Player.SceneState);
         HouseItems.Build(Player.Player.Brazo);
         Drone = HouseDrone.Build(Current, Enemy);
+        HouseDucts.Build(Current, Player, Enemy, Player.Player.Hud.Boton<UI_Conducto>());
+        HouseHiding.Build(Current);
         var mixer = HouseMixer.Build();
         HouseMixer.Route(mixer, Player, Current.Root);
         HouseMixer.Route(mixer, Enemy);

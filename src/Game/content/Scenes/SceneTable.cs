@@ -30,7 +30,7 @@ public static class SceneTable
         LevelScene.Register(scenes);
         scenes.Register(SceneNames.Final, _ => EndingScene.Build());
         DeathScene.Register(scenes);
-        scenes.Register(SceneNames.FinDeVidas, StandInScene.Build("Fin del juego.", "Game over."));
+        scenes.Register(SceneNames.FinDeVidas, _ => EndOfLivesScene.Build());
     }
 
     static void RegisterDemos(SceneManager scenes)
