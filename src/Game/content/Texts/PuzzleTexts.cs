@@ -19,4 +19,16 @@ public static class PuzzleTexts
 
     /// <summary>The diamond-button door, tried without the button: 54 bytes.</summary>
     public const string PistaPuertaDiamante = "Hay un hueco con la forma de un diamante en la puerta.";
+
+    public const string Maquina = "Máquina de peluches";
+    public const string Dispensador = "Dispensador de monedas";
+    public const string Moneda = "Moneda";
+    public const string Peluche = "Peluche";
+    public const string PuertaPeluche = "Puerta con ranura";
+
+    /// <summary>The claw machine, tried without a coin.</summary>
+    public const string PistaSinMoneda = "Necesito una moneda para jugar.";
+
+    /// <summary>The plush-toy door, tried without a toy.</summary>
+    public const string PistaSinPeluche = "La ranura tiene la forma de un peluche.";
 }

@@ -36,6 +36,13 @@ public static class TextosIngles
         [PuzzleTexts.ObservarTelefono] = "An old telephone. It still has a dial tone.",
         [PuzzleTexts.PistaCajaFuerte] = "I need the code to open the safe.",
         [PuzzleTexts.PistaPuertaDiamante] = "There is a diamond-shaped hollow in the door.",
+        [PuzzleTexts.Maquina] = "Claw machine",
+        [PuzzleTexts.Dispensador] = "Coin dispenser",
+        [PuzzleTexts.Moneda] = "Coin",
+        [PuzzleTexts.Peluche] = "Plush toy",
+        [PuzzleTexts.PuertaPeluche] = "Door with a slot",
+        [PuzzleTexts.PistaSinMoneda] = "I need a coin to play.",
+        [PuzzleTexts.PistaSinPeluche] = "The slot is shaped for a plush toy.",
         // The items room and the interaction demo.
         ["Trastero"] = "Storeroom",
         ["Botella"] = "Bottle",
