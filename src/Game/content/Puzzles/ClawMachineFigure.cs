@@ -81,7 +81,7 @@ public static class ClawMachineFigure
             velocidad_V = 0.35f,
             minimo_C = -Range,
             maximo_C = Range,
-            minimo_G = -0.72f,
+            minimo_G = -0.62f,
             maximo_G = -0.12f,
             eje1 = HomeBack,
             eje2 = HomeAcross,

@@ -15,7 +15,7 @@ public static class PlushDoorFigure
     const float Wall = 0.03f;
     const float SlotBottom = -0.08f, SlotTop = 0.14f;
     const float HatchTravel = 0.2f, HatchTime = 0.35f;
-    static readonly Color Wood = new(0.24f, 0.15f, 0.1f);
+    static readonly Color Wood = new(0.45f, 0.3f, 0.19f);
     static readonly Color Brass = new(0.7f, 0.55f, 0.25f);
     static readonly Color Dark = new(0.04f, 0.03f, 0.03f);
 
@@ -36,7 +36,7 @@ public static class PlushDoorFigure
         Panel(t, "Marco", new Vector3(0, SlotBottom - 0.01f, -hz - 0.005f), new Vector3(Size.X - 0.06f, 0.02f, 0.01f), Brass);
 
         var hatch = FigureParts.Bone(t, "Trampilla", Vector3.Zero);
-        FigureParts.Shape(hatch, FigureShape.Box, new Vector3(Size.X - 2 * Wall, SlotTop - SlotBottom, 0.015f), new Vector3(0, (SlotTop + SlotBottom) * 0.5f, -hz + Wall + 0.01f), Brass, name: "Hoja");
+        FigureParts.Shape(hatch, FigureShape.Box, new Vector3(Size.X - 2 * Wall, SlotTop - SlotBottom, 0.015f), new Vector3(0, (SlotTop + SlotBottom) * 0.5f, -hz - 0.012f), Brass, name: "Hoja");
         var slotAnimator = obj.AddComponent(new Animator { Controller = SlotController.Value });
 
         var turntable = house.Place("PZ_3_Puerta_Plato").Transform;
@@ -45,7 +45,7 @@ public static class PlushDoorFigure
 
         var light = house.Place("PZ_3_Puerta_Luz").Transform;
         light.SetParent(t, true);
-        var lamp = FigureParts.Shape(light, FigureShape.Cylinder, new Vector3(0.1f, 0.12f, 0.1f), Vector3.Zero, Color.White, name: "Foco");
+        var lamp = FigureParts.Shape(light, FigureShape.Cylinder, new Vector3(0.14f, 0.16f, 0.14f), new Vector3(0, 0.02f, 0), Color.White, name: "Foco");
         FigureParts.Shape(lamp.Transform, FigureShape.Box, new Vector3(0.25f, 1.02f, 1.04f), Vector3.Zero, Dark, name: "Franja");
         FigureParts.Shape(light, FigureShape.Cylinder, new Vector3(0.13f, 0.02f, 0.13f), new Vector3(0, -0.07f, 0), Brass, name: "Base");
         // The lamp itself turns when solved: its stripe shows the spin.

@@ -24,7 +24,7 @@ public static class PlushToyFigure
     public static Material[] Cloths()
     {
         var cloths = new Material[ClothColours.Length];
-        for (int i = 0; i < cloths.Length; i++) cloths[i] = ClawMachineFigure.Glow(ClothColours[i], ClothNames[i], 0.35f);
+        for (int i = 0; i < cloths.Length; i++) cloths[i] = ClawMachineFigure.Glow(ClothColours[i], ClothNames[i], 0.5f);
         return cloths;
     }
 
