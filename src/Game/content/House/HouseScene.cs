@@ -20,6 +20,9 @@ public static class HouseScene
     /// <summary>The enemy of the house last built.</summary>
     public static EnemyRig.Parts? Enemy { get; private set; }
 
+    /// <summary>The drone of the house last built.</summary>
+    public static DroneRig.Parts? Drone { get; private set; }
+
     /// <summary>The puzzle chains and final doors of the house last built.</summary>
     public static HousePuzzles.Parts? Puzzles { get; private set; }
 
@@ -45,7 +48,11 @@ public static class HouseScene
 
         Player = HousePlayer.Build(Current, desktop: true);
         Enemy = HouseEnemy.Build(Current, Player);
+        var death = DeathRig.Build(Player.Player.Objeto, Player.Body.Camara.SceneObject.GetComponent<Camera>()!, Enemy.Enemigo);
+        death.Muerte.joystick = Player.Controls.Joystick;
+        HouseLives.Build(Player.SceneState);
         HouseItems.Build(Player.Player.Brazo);
+        Drone = HouseDrone.Build(Current, Enemy);
         var mixer = HouseMixer.Build();
         HouseMixer.Route(mixer, Player, Current.Root);
         HouseMixer.Route(mixer, Enemy);

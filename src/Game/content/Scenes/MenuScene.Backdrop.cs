@@ -9,7 +9,7 @@ public static partial class MenuScene
     sealed record Backdrop(Camera Camera, MenuFigure.Parts Figure);
 
     static readonly Vector3 CameraAt = new(-1.3f, 1.45f, -1.75f);
-    static readonly Vector3 CameraLooksAt = new(0.2f, 1.0f, 1.5f);
+    static readonly Vector3 CameraLooksAt = new(0.62f, 1.0f, 1.5f);
     /// <summary>The figure sits side-on to the camera, facing the right-hand wall, its desk against it.</summary>
     static readonly Vector3 FigureAt = new(0.85f, 0f, 1.35f);
     const float FigureYaw = 90f;

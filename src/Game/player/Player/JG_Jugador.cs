@@ -24,6 +24,8 @@ public class JG_Jugador : Component
         Gancho,
         Aparicion,
         Teletransporte,
+        /// <summary>A generated level's escape screen: the level is over.</summary>
+        Salida,
     }
 
     // The black screen of a duct passage: black at once, 2 s black, 1 s back.
@@ -40,6 +42,8 @@ public class JG_Jugador : Component
     public JG_Vision? vision;
     public JG_Brazo? brazo;
     public EN_Enemigo? enemigo;
+    /// <summary>The death sequence a catch starts.</summary>
+    public JG_AnimacionMorir? jugadorAnimacionMorir;
     public FP_Controller? fp_Controller;
     public FP_CameraLook? fp_CameraLook;
     public Camera? camaraJugador;
@@ -98,8 +102,20 @@ public class JG_Jugador : Component
     public void Morir()
     {
         if (ES_EstadoEscena.estadoEscena is { IsDestroyed: false } escena && !escena.VidasCompletas()) escena.PerderVida();
+        DejarElDron();
+        // An inspection ends: the object goes back, and only the death holds the player now.
+        EJ_Observar.EnCurso?.TerminarInspeccion(ObjetosTextos.PalabraFinInspeccion);
         Congelar(Congelador.Muerte);
+        jugadorAnimacionMorir?.Comenzar();
         Reactivado = false;
+    }
+
+    // A driven drone hands the view and the body back before the death takes them.
+    static void DejarElDron()
+    {
+        if (IT_Cartera.Instancia is not { IsDestroyed: false } cartera || !cartera.TieneTipo<DR_Dron>()) return;
+        var dron = cartera.ObjetoEnUsoComo<DR_Dron>() ?? cartera.ObjetoEnManoComo<DR_Dron>();
+        if (dron is { Manejando: true }) dron.DejarDeManejar();
     }
 
     /// <summary>Puts the player back at the respawn point, standing, and gives control back 4.5 s later.</summary>
