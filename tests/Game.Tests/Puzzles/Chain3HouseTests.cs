@@ -151,6 +151,26 @@ public sealed class Chain3HouseTests : IDisposable
         Assert.Equal(1, final.puzles_Desbloqueados);
     }
 
+    [Fact]
+    public void Every_toy_wears_its_own_cloth_and_the_solved_light_has_its_colour()
+    {
+        var setup = Cadena.Setup;
+        // Fewer cloths than toys, a toy without a body, or fewer than three cloths would stop the
+        // set-up or the solved light: the content must not allow it.
+        Assert.True(setup.materiales.Length >= setup.peluches.Length && setup.materiales.Length >= 3);
+        Assert.All(setup.renderizadores, r => Assert.NotNull(r));
+        var puestas = setup.renderizadores.Select(r => r!.SharedMaterial).ToList();
+        Assert.Equal(puestas.Count, puestas.Distinct().Count());
+        Assert.Equal(setup.desordenados.Take(puestas.Count), puestas);
+        Assert.Equal(setup.seleccionado, Cadena.Door.pelucheSeleccionado);
+        Assert.Single(Cadena.Toys, t => t.EsCorrecto);
+        Assert.All(Cadena.Toys, t => Assert.True(t.SceneObject.CompareTag(ES_Tags.ObjetoDeMaquina)));
+        // Behind the glass: the view ray finds the machine, not the toy inside.
+        var toy = Cadena.Toys[0].Transform.Position;
+        _jugador.MirarDesde(toy, Cadena.Machine.Transform.Forward + new Vector3(0, 0.4f, 0), 1.0f);
+        Assert.Same(Cadena.Machine, _jugador.EnVista);
+    }
+
     /// <summary>The colour the hint light holds longest at a stretch, over two cycles.</summary>
     Material LuzMasLarga(PZ_3_Puerta puerta)
     {

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Encierro.Content;
+using Encierro.Tests.House;
 using Engine;
-using Engine.Backends.Headless;
-using Engine.Backends.Raylib;
 using Accion = Encierro.IT_Interactivo.Accion;
 
 namespace Encierro.Tests.Puzzles;
@@ -19,19 +18,9 @@ public class Chain3WindowTests
     [WindowFact]
     public void The_claw_machine_and_the_plush_door_draw_as_a_player_sees_them()
     {
-        DataFolder.Override(Path.Combine(Path.GetTempPath(), "encierro-tests", Guid.NewGuid().ToString("N")));
-        Log.ConsoleEnabled = false;
-        using var world = new World();
-        var input = new HeadlessInput { ScreenWidth = 1280, ScreenHeight = 720 };
-        world.AddSystem(new RaylibWindow(new WindowOptions { Width = 1280, Height = 720, VSync = false, Title = "third chain" }));
-        world.AddSystem(new InputSystem(input));
-        world.AddSystem(new RenderSystem(new RaylibRenderBackend()));
-        world.AddSystem(new UiSystem(new RaylibUiRenderer()));
-        world.AddSystem(new AudioSystem(new HeadlessAudio()));
-        HouseScene.Register(world.Scenes);
-        Assert.True(world.Scenes.Load(HouseScene.Name));
-        world.Step(Frame);
-        var jugador = new JugadorEnCasa(world, input);
+        using var ventana = new WindowedHouse("third chain");
+        var world = ventana.World;
+        var jugador = new JugadorEnCasa(world, ventana.Input);
         jugador.Esperar(2f);
         var cadena = HouseScene.Puzzles!.Chain3;
         var spread = new List<(string Name, float Spread)>();
@@ -39,7 +28,7 @@ public class Chain3WindowTests
         void Foto(string nombre)
         {
             world.StepFrames(2);
-            ScreenCapture.CaptureScreenshot(Path.Combine(Artifacts.Folder(), $"chain3-{nombre}.png"));
+            ventana.Picture($"chain3-{nombre}");
             ScreenCapture.CaptureToTexture(t => spread.Add((nombre, Chain1WindowTests.Spread(t))));
             world.Step(Frame);
         }
@@ -70,5 +59,6 @@ public class Chain3WindowTests
         Foto("door-light-next");
 
         Assert.All(spread, s => Assert.True(s.Spread > 0.01f, $"{s.Name} is blank"));
+        Assert.Empty(ventana.Errors);
     }
 }

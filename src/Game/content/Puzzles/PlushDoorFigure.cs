@@ -22,18 +22,19 @@ public static class PlushDoorFigure
     public static PZ_3_Puerta Build(HouseObjects house, SceneObject root, Transform player, EN_Enemigo enemy)
     {
         var obj = house.Place("PZ_3_Puerta_Ranura");
-        // The box stays outside the chain's root, as the door it opens does.
+        // The box is the chain's, under its root; the door it opens stays outside, as puzzle doors do.
+        obj.Transform.SetParent(root.Transform, true);
         var t = obj.Transform;
         float hx = Size.X * 0.5f, hy = Size.Y * 0.5f, hz = Size.Z * 0.5f;
-        Panel(t, "Fondo", new Vector3(0, 0, hz - Wall * 0.5f), new Vector3(Size.X, Size.Y, Wall), Wood);
-        Panel(t, "Techo", new Vector3(0, hy - Wall * 0.5f, 0), new Vector3(Size.X, Wall, Size.Z), Wood);
-        Panel(t, "Suelo", new Vector3(0, -hy + Wall * 0.5f, 0), new Vector3(Size.X, Wall, Size.Z), Wood);
-        Panel(t, "Izquierda", new Vector3(-hx + Wall * 0.5f, 0, 0), new Vector3(Wall, Size.Y, Size.Z), Wood);
-        Panel(t, "Derecha", new Vector3(hx - Wall * 0.5f, 0, 0), new Vector3(Wall, Size.Y, Size.Z), Wood);
+        Panel(t, "Fondo", new Vector3(0, 0, hz - Wall * 0.5f), new Vector3(Size.X, Size.Y, Wall));
+        Panel(t, "Techo", new Vector3(0, hy - Wall * 0.5f, 0), new Vector3(Size.X, Wall, Size.Z));
+        Panel(t, "Suelo", new Vector3(0, -hy + Wall * 0.5f, 0), new Vector3(Size.X, Wall, Size.Z));
+        Panel(t, "Izquierda", new Vector3(-hx + Wall * 0.5f, 0, 0), new Vector3(Wall, Size.Y, Size.Z));
+        Panel(t, "Derecha", new Vector3(hx - Wall * 0.5f, 0, 0), new Vector3(Wall, Size.Y, Size.Z));
         float below = SlotBottom + hy, above = hy - SlotTop;
-        Panel(t, "Frente bajo", new Vector3(0, -hy + below * 0.5f, -hz + Wall * 0.5f), new Vector3(Size.X, below, Wall), Wood);
-        Panel(t, "Frente alto", new Vector3(0, hy - above * 0.5f, -hz + Wall * 0.5f), new Vector3(Size.X, above, Wall), Wood);
-        Panel(t, "Marco", new Vector3(0, SlotBottom - 0.01f, -hz - 0.005f), new Vector3(Size.X - 0.06f, 0.02f, 0.01f), Brass);
+        Panel(t, "Frente bajo", new Vector3(0, -hy + below * 0.5f, -hz + Wall * 0.5f), new Vector3(Size.X, below, Wall));
+        Panel(t, "Frente alto", new Vector3(0, hy - above * 0.5f, -hz + Wall * 0.5f), new Vector3(Size.X, above, Wall));
+        FigureParts.Shape(t, FigureShape.Box, new Vector3(Size.X - 0.06f, 0.02f, 0.01f), new Vector3(0, SlotBottom - 0.01f, -hz - 0.005f), Brass, name: "Marco");
 
         var hatch = FigureParts.Bone(t, "Trampilla", Vector3.Zero);
         FigureParts.Shape(hatch, FigureShape.Box, new Vector3(Size.X - 2 * Wall, SlotTop - SlotBottom, 0.015f), new Vector3(0, (SlotTop + SlotBottom) * 0.5f, -hz - 0.012f), Brass, name: "Hoja");
@@ -81,9 +82,13 @@ public static class PlushDoorFigure
         return controller;
     });
 
-    static void Panel(Transform parent, string name, Vector3 centre, Vector3 size, Color colour)
+    // A faint glow of its own, so the box reads against the dark landing wall.
+    static readonly Lazy<Material> WoodMaterial = new(() => ClawMachineFigure.Glow(Wood, "Madera de la ranura", 0.25f));
+
+    static void Panel(Transform parent, string name, Vector3 centre, Vector3 size)
     {
-        var part = FigureParts.Shape(parent, FigureShape.Box, size, centre, colour, name: name);
+        var part = FigureParts.Shape(parent, FigureShape.Box, size, centre, Wood, name: name);
+        part.GetComponent<MeshRenderer>()!.SharedMaterial = WoodMaterial.Value;
         part.AddComponent(new BoxCollider { Size = Vector3.One });
     }
 }
