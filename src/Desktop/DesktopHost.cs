@@ -120,6 +120,7 @@ public static class DesktopHost
         double last = clock.Elapsed.TotalSeconds;
         int frame = 0, failedInARow = 0;
         bool captured = false;
+        Scene? shown = null;
         while (true)
         {
             bool closing = window?.ShouldClose ?? false;
@@ -146,6 +147,12 @@ public static class DesktopHost
                 if (++failedInARow >= MaxFailedFramesInARow) break;
             }
             frame++;
+            // How long each scene took to reach the screen from the launch: the start-up budget.
+            if (world.Scenes.ActiveScene != shown)
+            {
+                shown = world.Scenes.ActiveScene;
+                Log.Info($"First frame of {shown.Name} at {SinceLaunch().TotalMilliseconds:0} ms");
+            }
             if (lastFrame) break;
         }
         if (options.Screenshot == null) return true;
@@ -153,6 +160,8 @@ public static class DesktopHost
         else if (written == null) Log.Error($"No frame was drawn for the screenshot {options.Screenshot}.");
         return written == true;
     }
+
+    static TimeSpan SinceLaunch() => DateTime.Now - Process.GetCurrentProcess().StartTime;
 
     static bool WriteScreenshot(string path, Texture frame)
     {
