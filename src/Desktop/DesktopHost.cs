@@ -14,6 +14,9 @@ public static class DesktopHost
     /// <summary>Give up after this many frames in a row fail outright: the game is stuck, not hiccuping.</summary>
     const int MaxFailedFramesInARow = 100;
 
+    /// <summary>The data folder's subfolder for synthesized sounds.</summary>
+    const string SoundCacheFolder = "sound-cache";
+
     public static int Run(HostOptions options)
     {
         if (options.DataDir != null) DataFolder.Override(options.DataDir);
@@ -62,7 +65,10 @@ public static class DesktopHost
             // UI and audio draw and play through the window's backends when there is a window.
             world.AddSystem(new UiSystem(options.Headless ? new HeadlessUiRenderer() : new RaylibUiRenderer()));
             world.AddSystem(new AudioSystem(options.Headless ? new HeadlessAudio() : new RaylibAudio()));
-            Content.SoundLibrary.LoadAll();
+            // Read from the data folder's cache after the first run, and made behind the first
+            // scene rather than before it: about a second of synthesis would hold back its first frame.
+            Content.SoundLibrary.Cache = Content.SoundCache.Open(DataFolder.GetPath(SoundCacheFolder));
+            Content.SoundLibrary.LoadAllInBackground();
             // The flag lives on the world's navigation, which outlasts scene loads.
             if (options.NavDebug) NavigationSystem.Of(world).DebugDraw = true;
 
