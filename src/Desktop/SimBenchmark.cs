@@ -50,8 +50,10 @@ public static class SimBenchmark
         // A first tour, not timed, stands for the minutes a player has already spent in the house:
         // every clip, pool and cache the walk needs is made by then, and the timed tour on a house
         // loaded afresh measures the steady game.
-        if (!Tour(world, input, options, out _)) return 1;
-        if (!Tour(world, input, options, out var result)) return 1;
+        if (!Tour(world, input, options, enemy: true, out _)) return 1;
+        if (!Tour(world, input, options, enemy: true, out var result)) return 1;
+        // The same tour with the enemy switched off, in the same run: what the enemy itself costs.
+        if (!Tour(world, input, options, enemy: false, out var alone)) return 1;
         var (bot, measured, wallSeconds, times, allocated) = result;
         double simulated = measured * Frame;
         times.Sort();
@@ -62,13 +64,18 @@ public static class SimBenchmark
         Console.WriteLine($"  simulated seconds per wall second: {simulated / wallSeconds:F0}");
         Console.WriteLine($"  frame update: median {median * 1000:F0} us, 99th percentile {p99 * 1000:F0} us");
         Console.WriteLine($"  allocated: {(measured > 0 ? allocated / (double)measured : 0):F0} bytes per frame");
+        alone.Times.Sort();
+        double aloneMedian = alone.Times.Count > 0 ? alone.Times[alone.Times.Count / 2] : 0;
+        double aloneSpeed = alone.Measured * Frame / alone.WallSeconds;
+        Console.WriteLine($"  without the enemy: {aloneSpeed:F0} simulated seconds per wall second, median frame {aloneMedian * 1000:F0} us");
+        Console.WriteLine($"  the enemy's own cost (brain, sight, agent, body, voice): {(median - aloneMedian) * 1000:F0} us per frame");
         return bot.Stuck.Count == 0 ? 0 : 3;
     }
 
     record struct TourResult(HouseWalkthrough Bot, int Measured, double WallSeconds, List<double> Times, long Allocated);
 
     /// <summary>Loads the house afresh and walks the bot's whole tour (or the frames asked for).</summary>
-    static bool Tour(World world, HeadlessInput input, HostOptions options, out TourResult result)
+    static bool Tour(World world, HeadlessInput input, HostOptions options, bool enemy, out TourResult result)
     {
         result = default;
         if (!world.Scenes.Load(HouseScene.Name)) return false;
@@ -80,6 +87,7 @@ public static class SimBenchmark
         var body = HouseScene.Player!.Body;
         // The enemy patrols, hears and opens doors as in the game, but never sees the bot: a catch would end the tour.
         HouseScene.Enemy!.Vision._ignorarJugador = true;
+        if (!enemy) HouseScene.Enemy.Objeto.SetActive(false);
         var bot = new HouseWalkthrough(house.Plan, house.EnemyAgentType, input, body.Transform, HouseWalkthrough.Tour(house.Plan));
         int warmup = (int)(WarmupSeconds / Frame);
         int frames = options.Frames > 0 ? options.Frames : int.MaxValue;

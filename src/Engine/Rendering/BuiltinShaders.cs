@@ -11,6 +11,14 @@ public static class BuiltinShaders
     public const string UnlitName = "Unlit";
     /// <summary>Full-screen copy: an image effect's plain pass.</summary>
     public const string BlitName = "Blit";
+    /// <summary>
+    /// Light in the air: additive, brightest where the surface faces the eye and fading to nothing
+    /// at its outline, in the fog and right at the eye. A sphere round a bulb is its halo; a cone
+    /// or a prism under a lamp or a window, lit by its vertex colours, is the beam in the dust.
+    /// </summary>
+    public const string GlowName = "Glow";
+    /// <summary>Writes depth only: the first pass of a depth pre-pass.</summary>
+    public const string DepthName = "Depth";
     /// <summary>The final copy of the frame to the window, with the vignette.</summary>
     public const string PresentName = "Present";
 
@@ -29,6 +37,8 @@ public static class BuiltinShaders
             _registered = true;
             Shader.Register(Standard(new Shader(LitName, LitVertex, LitFragment, supportsInstancing: true)).WithDefault("gloss", 0.25f));
             Shader.Register(Standard(new Shader(UnlitName, LitVertex, UnlitFragment, supportsInstancing: true)));
+            Shader.Register(Standard(new Shader(GlowName, LitVertex, GlowFragment)).WithDefault("softness", 2f));
+            Shader.Register(new Shader(DepthName, LitVertex, DepthFragment, supportsInstancing: true));
             Shader.Register(new Shader(BlitName, null, BlitFragment).WithDefault("color", Color.White));
             Shader.Register(new Shader(PresentName, null, PresentFragment).WithDefault("vignette", 0f));
         }
@@ -53,10 +63,26 @@ public static class BuiltinShaders
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform mat4 matViewProj;
+        uniform vec3 viewPos;
+        uniform vec4 fogParams;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out float fragFog;
+        // The depth pre-pass and the lit pass must put every vertex at the same depth.
+        invariant gl_Position;
+        // How much of the surface shows through the fog: 1 near, 0 lost in it. Per vertex: across
+        // a few metres of wall the fog changes smoothly, and a pixel is spared its exponential.
+        float fogFactor(vec3 position)
+        {
+            int mode = int(fogParams.x + 0.5);
+            if (mode == 0) return 1.0;
+            float d = length(viewPos - position);
+            return mode == 1 ? clamp((fogParams.w - d) / max(fogParams.w - fogParams.z, 0.001), 0.0, 1.0)
+                 : mode == 2 ? exp(-fogParams.y * d)
+                 : exp(-(fogParams.y * d) * (fogParams.y * d));
+        }
         void main()
         {
         #ifdef INSTANCED
@@ -72,6 +98,7 @@ public static class BuiltinShaders
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
+            fragFog = fogFactor(world.xyz);
         }
         """;
 
@@ -82,6 +109,7 @@ public static class BuiltinShaders
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in float fragFog;
         out vec4 finalColor;
         uniform sampler2D mainTex;
         uniform float mainTexBottomUp;
@@ -91,7 +119,6 @@ public static class BuiltinShaders
         uniform vec3 viewPos;
         uniform vec3 ambient;
         uniform vec4 fogColor;
-        uniform vec4 fogParams;
         vec3 toLinear(vec3 c) { return c * c; }
         vec3 toDisplay(vec3 c) { return sqrt(max(c, vec3(0.0))); }
         vec4 surface()
@@ -103,13 +130,7 @@ public static class BuiltinShaders
         }
         vec3 applyFog(vec3 linear)
         {
-            int mode = int(fogParams.x + 0.5);
-            if (mode == 0) return linear;
-            float d = length(viewPos - fragPosition);
-            float f = mode == 1 ? clamp((fogParams.w - d) / max(fogParams.w - fogParams.z, 0.001), 0.0, 1.0)
-                    : mode == 2 ? exp(-fogParams.y * d)
-                    : exp(-(fogParams.y * d) * (fogParams.y * d));
-            return mix(toLinear(fogColor.rgb), linear, f);
+            return mix(toLinear(fogColor.rgb), linear, fragFog);
         }
         """;
 
@@ -178,6 +199,27 @@ public static class BuiltinShaders
             vec4 base = surface();
             finalColor = vec4(toDisplay(applyFog(toLinear(base.rgb) + toLinear(emission.rgb))), base.a);
         }
+        """;
+
+    const string GlowFragment = Common + """
+
+        uniform float softness;
+        void main()
+        {
+            vec4 base = surface();
+            vec3 toEye = viewPos - fragPosition;
+            float d = length(toEye);
+            float facing = abs(dot(normalize(fragNormal), toEye / max(d, 0.0001)));
+            // Standing in a beam must not fill the screen with it: it thins out over the last metre.
+            float glow = pow(facing, softness) * clamp(d - 0.25, 0.0, 1.0) * fragFog * base.a;
+            finalColor = vec4(toDisplay(toLinear(base.rgb) * glow), 1.0);
+        }
+        """;
+
+    const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(0.0); }
         """;
 
     const string BlitFragment = """

@@ -45,6 +45,8 @@ public ref struct DrawCall
     public bool Mirrored;
     /// <summary>The renderer drawn, or null for a merged static batch or an instanced group.</summary>
     public MeshRenderer? Renderer;
+    /// <summary>Depth only, no colour: the first pass of a depth pre-pass, so the lit pass shades each pixel once.</summary>
+    public bool DepthOnly;
 }
 
 /// <summary>

@@ -22,6 +22,12 @@ public sealed class RenderSettings
     /// <summary>How much the screen's edges darken, 0 (none) to 1.</summary>
     public float Vignette { get; set; }
 
+    /// <summary>
+    /// Draw the opaque scene's depth first, then light only the pixels that stayed in front. Pays
+    /// where lit pixels are dear and hidden ones many; the near-to-far order gets most of it anyway.
+    /// </summary>
+    public bool DepthPrePass { get; set; }
+
     public const float MinRenderScale = 0.25f, MaxRenderScale = 1f;
     float _renderScale = 1f;
 

@@ -345,6 +345,7 @@ public sealed class RenderSystem : EngineSystem
         }
         Collect(camera.CullingMask, visibility);
         int opaque = SortItems(eye);
+        if (Settings.DepthPrePass) EmitDepth(opaque);
         EmitOpaque(opaque);
         // Depth-tested, so a line behind a wall stays hidden and the view reads as the rooms it is
         // in; drawn before the see-through surfaces, so glass and smoke lie over it as over the floor.
@@ -487,6 +488,15 @@ public sealed class RenderSystem : EngineSystem
             };
             Backend.Draw(call);
             i += run;
+        }
+    }
+
+    void EmitDepth(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            ref var item = ref _items[_order[i]];
+            Backend.Draw(new DrawCall { Mesh = item.Mesh, SubMesh = item.SubMesh, Material = item.Material, World = item.World, Mirrored = item.Mirrored, Renderer = item.Renderer, DepthOnly = true });
         }
     }
 

@@ -224,6 +224,32 @@ public class DrawListTests
     }
 
     [Fact]
+    public void ADepthPrePassDrawsTheOpaqueSceneTwiceDepthFirstAndTheSeeThroughOnce()
+    {
+        using var s = new RenderScene();
+        s.Box("wall", new Vector3(0, 0, 8));
+        s.Box("chair", new Vector3(0, 0, 4), mesh: Primitives.Sphere);
+        s.Box("glass", new Vector3(0, 0, 3), new Material(BuiltinShaders.LitName) { Blend = BlendMode.Transparent }, mesh: Primitives.Cylinder);
+        s.System.Settings.DepthPrePass = true;
+        s.Frame();
+        var draws = s.Draws();
+        Assert.Equal(new[] { "chair", "wall", "chair", "wall", "glass" }, draws.Select(d => d.Renderer!.Name));
+        Assert.Equal(new[] { true, true, false, false, false }, draws.Select(d => d.DepthOnly));
+        Assert.Equal(3, s.System.Stats.Draws);
+    }
+
+    [Fact]
+    public void OpaqueDrawsGoNearToFar()
+    {
+        using var s = new RenderScene();
+        s.Box("far", new Vector3(0, 0, 20));
+        s.Box("near", new Vector3(0, 0, 3), mesh: Primitives.Sphere);
+        s.Box("middle", new Vector3(0, 0, 9), mesh: Primitives.Cylinder);
+        s.Frame();
+        Assert.Equal(new[] { "near", "middle", "far" }, s.DrawnNames());
+    }
+
+    [Fact]
     public void ASteadyFrameAllocatesNothing()
     {
         using var s = new RenderScene();
@@ -233,6 +259,14 @@ public class DrawListTests
         for (int i = 0; i < 5; i++) s.Box($"glass{i}", new Vector3(i - 2, 1, 3), glass);
         for (int i = 0; i < 16; i++) s.Lamp(new Vector3(i % 4 * 2 - 3, 2, i / 4 * 2 + 2), range: 6f);
         new SceneObject("spy").AddComponent(new Camera { TargetTexture = new RenderTexture(64, 64) });
+        // Rooms and a doorway between them, lamps of each room and a spot: the visibility walk and the light choice run too.
+        var plan = new PortalVisibility();
+        int near = plan.AddZone("near", Bounds.FromMinMax(new Vector3(-6, -4, -1), new Vector3(6, 4, 6)));
+        int far = plan.AddZone("far", Bounds.FromMinMax(new Vector3(-6, -4, 6), new Vector3(6, 4, 12)));
+        plan.AddPortal(near, far, Bounds.FromMinMax(new Vector3(-1, -1, 5.9f), new Vector3(1, 1, 6.1f)));
+        s.System.Visibility = plan;
+        for (int i = 0; i < 16; i++) s.Lamp(new Vector3(i % 4 * 2 - 3, 2, i / 4 * 3), range: 4f).Zone = i < 8 ? near : far;
+        s.Lamp(new Vector3(0, 3, 4), range: 6f, type: LightType.Spot).Transform.Rotation = Rot.Euler(90, 0, 0);
         s.System.CombineStatic();
         s.World.StepFrames(30);
 

@@ -73,4 +73,24 @@ public sealed class EnemyHouseTests : IDisposable
         Assert.Equal(Estado.Alerta, Enemy.Enemigo.estado);
         Assert.True(Vector3.Distance(Enemy.Objeto.Transform.Position, ruido) < 1f);
     }
+
+    [Theory]
+    [InlineData("PuntoPatrulla_PasilloPlantaAlta_1", 0f)]
+    [InlineData("PuntoPatrulla_Cocina_1", 0f)]
+    [InlineData("PuntoPatrulla_Desvan_1", 0f)]
+    [InlineData("PuntoPatrulla_PasilloPlantaBaja_2", 0.95f)]
+    public void AnItemDroppedAtThePlayersFeetIsHeardWhereverHisCutInTheMeshLags(string place, float lag)
+    {
+        // The player stands there with his cut in the mesh on him, then steps just short of the
+        // distance that moves the cut after him.
+        var body = HouseScene.Player!.Body.Transform;
+        var feet = _house.Plan.Place(place).Position;
+        body.Position = feet + new Vector3(0, HousePlayer.Height / 2f + 0.02f, 0);
+        for (int i = 0; i < 30; i++) _house.World.Step(HouseWorld.Frame);
+        body.Position += new Vector3(lag, 0, 0);
+        feet += new Vector3(lag, 0, 0);
+        for (int i = 0; i < 5; i++) _house.World.Step(HouseWorld.Frame);
+
+        Assert.NotNull(ES_Utilidades.PuntoEnSuelo(feet + new Vector3(0, 0.1f, 0), true));
+    }
 }

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Encierro.Content;
 using Engine;
-using Engine.Backends.Headless;
-using Engine.Backends.Raylib;
+using Encierro.Tests.House;
 using Xunit.Abstractions;
 using Estado = Encierro.EN_Enemigo.Estado;
 
@@ -23,31 +22,18 @@ public sealed class EnemyWindowTests
     [WindowFact]
     public void TheEnemyPatrolsHearsAThrownBottleComesThroughTheDoorAndCatchesThePlayer()
     {
-        DataFolder.Override(Path.Combine(Path.GetTempPath(), "encierro-tests", Guid.NewGuid().ToString("N")));
-        Log.ConsoleEnabled = false;
         var pictures = new List<string>();
-        try
+        using (var window = new WindowedHouse("the hunt"))
         {
-            using var world = new World();
-            var input = new HeadlessInput { ScreenWidth = 1280, ScreenHeight = 720 };
-            world.AddSystem(new RaylibWindow(new WindowOptions { Width = 1280, Height = 720, VSync = false, Title = "the hunt" }));
-            world.AddSystem(new InputSystem(input));
-            world.AddSystem(new RenderSystem(new RaylibRenderBackend()));
-            world.AddSystem(new UiSystem(new RaylibUiRenderer()));
-            world.AddSystem(new AudioSystem(new HeadlessAudio()));
-            HouseScene.Register(world.Scenes);
-            Assert.True(world.Scenes.Load(HouseScene.Name));
-            world.Step(Frame);
+            var world = window.World;
+            var input = window.Input;
             var house = HouseScene.Current!;
             var enemy = HouseScene.Enemy!;
             var body = HouseScene.Player!.Body;
             void Picture(string name)
             {
-                string path = Path.Combine(Artifacts(), $"enemy-{pictures.Count}-{name}.png");
-                ScreenCapture.CaptureScreenshot(path);
-                world.Step(Frame);
-                pictures.Add(path);
-                _output.WriteLine($"{name}: {path} ({enemy.Enemigo.estado} at {enemy.Objeto.Transform.Position})");
+                pictures.Add(window.Picture($"enemy-{pictures.Count}-{name}"));
+                _output.WriteLine($"{name}: {pictures[^1]} ({enemy.Enemigo.estado} at {enemy.Objeto.Transform.Position})");
             }
             void Face(Vector3 point)
             {
@@ -106,19 +92,6 @@ public sealed class EnemyWindowTests
             world.StepFrames(40);
             Picture("strike");
         }
-        finally
-        {
-            DataFolder.Override(null);
-        }
         Assert.All(pictures, p => Assert.True(new FileInfo(p).Length > 10_000, $"{p} is empty"));
-    }
-
-    static string Artifacts()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Encierro.sln"))) dir = dir.Parent;
-        string folder = Path.Combine(dir?.FullName ?? Path.GetTempPath(), "artifacts");
-        Directory.CreateDirectory(folder);
-        return folder;
     }
 }

@@ -66,7 +66,7 @@ public abstract class FoundationTest : IDisposable
             Flags(d.cartas_Desbloqueado));
     }
 
-    static void ClearSingletons()
+    internal static void ClearSingletons()
     {
         ES_EstadoEscena.estadoEscena = null;
         ES_EstadoJuego.estadoJuego = null;

@@ -86,10 +86,11 @@ public class HouseSceneTests : IClassFixture<HouseWorld>
             if (room != HouseZones.Garden) Assert.StartsWith(room + "_", obj.Name);
         }
         // Door leaves, knobs and drawer fronts share a handful of meshes and materials: they draw instanced.
-        // The puzzle chains' fixtures are one of a kind each, and are left out.
+        // The puzzle chains' fixtures are one of a kind each, and are left out; so is the glow in
+        // the air, which is see-through and drawn one by one anyway.
         var chains = HouseLayout.PuzzleRoots.Select(n => _house.House.Place(n).Transform).ToList();
         var loose = renderers.Where(r => IsUnder(r.Transform, _house.House.Root.Transform) && !_house.House.Renderers.Contains(r.SceneObject)
-            && !chains.Any(c => IsUnder(r.Transform, c))).ToList();
+            && !chains.Any(c => IsUnder(r.Transform, c)) && r.SharedMaterial!.Shader.Name != BuiltinShaders.GlowName).ToList();
         Assert.True(loose.Select(r => (r.Mesh, r.SharedMaterial)).Distinct().Count() <= 12);
     }
 

@@ -30,28 +30,11 @@ public class HouseWindowTests
     [WindowFact]
     public void The_walk_through_draws_every_area_without_errors()
     {
-        var errors = new List<string>();
-        void OnLog(LogLevel level, string message)
-        {
-            if (level >= LogLevel.Error) errors.Add(message);
-        }
-        DataFolder.Override(Path.Combine(Path.GetTempPath(), "encierro-tests", Guid.NewGuid().ToString("N")));
-        Log.ConsoleEnabled = false;
-        Log.MessageLogged += OnLog;
         var pictures = new List<string>();
-        try
+        using (var window = new WindowedHouse("house walk-through"))
         {
-            using var world = new World();
-            var input = new HeadlessInput { ScreenWidth = 1280, ScreenHeight = 720 };
-            world.AddSystem(new RaylibWindow(new WindowOptions { Width = 1280, Height = 720, VSync = false, Title = "house walk-through" }));
-            world.AddSystem(new InputSystem(input));
-            world.AddSystem(new RenderSystem(new RaylibRenderBackend()));
-            world.AddSystem(new UiSystem(new RaylibUiRenderer()));
-            world.AddSystem(new AudioSystem(new HeadlessAudio()));
-            HouseScene.Register(world.Scenes);
-            Assert.True(world.Scenes.Load(HouseScene.Name));
-            world.Step(Frame);
-
+            var world = window.World;
+            var input = window.Input;
             var house = HouseScene.Current!;
             // Drawn only for the pictures: the window's software renderer would take minutes over the whole tour.
             var eye = Camera.Main!;
@@ -75,23 +58,16 @@ public class HouseWindowTests
                 if (across.Length() > 0.5f) body.Rotation = Rot.Euler(0, MathF.Atan2(across.X, across.Y) * Mathf.Rad2Deg, 0);
                 eye.Enabled = true;
                 world.StepFrames(2);
-                string path = Path.Combine(Artifacts.Folder(), $"house-{due}.png");
-                ScreenCapture.CaptureScreenshot(path);
-                world.Step(Frame);
+                string path = window.Picture($"house-{due}");
                 eye.Enabled = false;
                 pictures.Add(path);
                 _output.WriteLine($"{due}: {path}");
                 due = null;
             }
             Assert.True(bot.Done && bot.Stuck.Count == 0, string.Join("\n", bot.Stuck));
-        }
-        finally
-        {
-            Log.MessageLogged -= OnLog;
-            DataFolder.Override(null);
+            Assert.True(window.Errors.Count == 0, string.Join("\n", window.Errors));
         }
         Assert.Equal(Pictured.Length, pictures.Count);
         Assert.All(pictures, p => Assert.True(new FileInfo(p).Length > 10_000, $"{p} is empty"));
-        Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
 }

@@ -9,7 +9,7 @@ namespace Encierro.Tests.Meta;
 public enum Answer { Normal, Silent, Endless }
 
 /// <summary>One route's answer: status, declared type, body, and whether it answers at all.</summary>
-public sealed record Route(int Status, string ContentType, byte[] Body, Answer Answer = Answer.Normal, string? Location = null)
+public sealed record Route(int Status, string ContentType, byte[] Body, Answer Answer = Answer.Normal, string? Location = null, int DelayMs = 0)
 {
     public static Route Redirect(string location) => new(302, "text/plain", [], Location: location);
     public static Route Json(string json, int status = 200) => new(status, "application/json", Encoding.UTF8.GetBytes(json));
@@ -83,6 +83,7 @@ public sealed class NewsServer : IDisposable
 
     async Task Answer(NetworkStream stream, Route route)
     {
+        if (route.DelayMs > 0) await Task.Delay(route.DelayMs, _stop.Token);
         if (route.Answer == Meta.Answer.Silent)
         {
             await Task.Delay(Timeout.Infinite, _stop.Token);

@@ -300,6 +300,21 @@ public class NewsTests : FoundationTest
     }
 
     [Fact]
+    public void OfTwoFetchesInFlightTheOneThatArrivesLastIsShown()
+    {
+        var menu = FilledMenu();
+        _server["/slow.json"] = Route.Json(Document(title1: "Sent first, arrives last")) with { DelayMs = 600 };
+        _server["/fast.json"] = Route.Json(Document(title1: "Sent second, arrives first"));
+
+        menu.News.StartRoutine(menu.News.DescargarNoticias(_server.Url("/slow.json")));
+        menu.News.StartRoutine(menu.News.DescargarNoticias(_server.Url("/fast.json")));
+        Pump(() => menu.Title1.Value == "Sent second, arrives first");
+        Pump(() => menu.News.FetchesEnCurso == 0);
+
+        Assert.Equal("Sent first, arrives last", menu.Title1.Value);
+    }
+
+    [Fact]
     public void TheFetchLimitsAreTheDocumentedOnes()
     {
         var news = new NetworkNewsManager();

@@ -9,7 +9,7 @@ using Xunit.Abstractions;
 namespace Encierro.Tests.Meta;
 
 /// <summary>
-/// The news area in a real window, filled from a loopback server: the pictures are drawn where
+/// The title menu's news area in a real window, filled from a loopback server: the pictures are drawn where
 /// their panels are and the titles are written. The picture is kept in artifacts/ for looking at.
 /// </summary>
 public class NewsWindowTests : IDisposable
@@ -23,7 +23,7 @@ public class NewsWindowTests : IDisposable
         _output = output;
         Directory.CreateDirectory(_dataDir);
         DataFolder.Override(_dataDir);
-        ManagerIdioma.managerIdioma = null;
+        Foundation.FoundationTest.ClearSingletons();
         _server["/news.json"] = Route.Json($$"""
             {"TitleSH1_EN": "The cellar is open", "TextSH1_EN": "Something moved the boards from the cellar door.",
              "TitleSH3_EN": "Coming soon", "TextSH3_EN": "A new room waits upstairs.",
@@ -39,7 +39,7 @@ public class NewsWindowTests : IDisposable
     public void Dispose()
     {
         _server.Dispose();
-        ManagerIdioma.managerIdioma = null;
+        Foundation.FoundationTest.ClearSingletons();
         DataFolder.Override(null);
         try { Directory.Delete(_dataDir, recursive: true); }
         catch (IOException) { }
@@ -57,8 +57,10 @@ public class NewsWindowTests : IDisposable
             world.AddSystem(new InputSystem(new HeadlessInput { ScreenWidth = width, ScreenHeight = height }));
             world.AddSystem(new RenderSystem(new RaylibRenderBackend()));
             world.AddSystem(new UiSystem(new RaylibUiRenderer()));
+            world.AddSystem(new AudioSystem(new HeadlessAudio()));
             SceneTable.RegisterAll(world.Scenes);
-            world.Scenes.Load(NewsDemoScene.Name);
+            world.Scenes.Load(BootScene.Name);
+            for (int i = 0; i < 120 && world.Scenes.ActiveScene.Name != MenuScene.Name; i++) world.Step(1 / 60f);
             world.Step(1 / 60f);
             var news = SceneObject.Find("Gestor de noticias")!.GetComponent<NetworkNewsManager>()!;
             var clock = Stopwatch.StartNew();

@@ -15,6 +15,7 @@ namespace Encierro.Tests.Meta;
 public class RetroWindowTests
 {
     const int Width = 1280, Height = 720;
+    const string Bare = "bare camera";
     readonly ITestOutputHelper _output;
 
     public RetroWindowTests(ITestOutputHelper output) => _output = output;
@@ -24,9 +25,10 @@ public class RetroWindowTests
         public readonly World World = new();
         public readonly RetroEffectsRig.Effects Effects;
 
-        /// <summary>The house, or with <paramref name="house"/> false a bare camera: the cost of the looks alone.</summary>
-        public Window(bool house = true)
+        /// <summary>The house, the title menu, or a bare camera (the cost of the looks alone).</summary>
+        public Window(string scene)
         {
+            Foundation.FoundationTest.ClearSingletons();
             DataFolder.Override(Path.Combine(Path.GetTempPath(), "encierro-tests", Guid.NewGuid().ToString("N")));
             Log.ConsoleEnabled = false;
             World.AddSystem(new RaylibWindow(new WindowOptions { Width = Width, Height = Height, VSync = false, Title = "retro effects" }));
@@ -35,20 +37,25 @@ public class RetroWindowTests
             World.AddSystem(new UiSystem(new RaylibUiRenderer()));
             World.AddSystem(new AudioSystem(new HeadlessAudio()));
             RetroEffectsRig.Effects? bare = null;
-            if (house) HouseScene.Register(World.Scenes);
-            else World.Scenes.Register("bare", _ =>
+            SceneTable.RegisterAll(World.Scenes);
+            World.Scenes.Register(Bare, _ =>
             {
                 var camera = new SceneObject("Cámara") { Tag = Camera.MainCameraTag };
                 camera.AddComponent(new Camera { BackgroundColor = new Color(0.2f, 0.15f, 0.1f) });
                 bare = RetroEffectsRig.Attach(camera, ScreenEffect.None, scanLines: false);
             });
-            Assert.True(World.Scenes.Load(house ? HouseScene.Name : "bare"));
-            // Past the black first moments of the house.
+            Assert.True(World.Scenes.Load(scene == MenuScene.Name ? BootScene.Name : scene));
+            // Past the loading screen and the black first moments of the house and the menu.
             World.StepSeconds(2.5f);
-            Effects = house ? HouseScene.Player!.Retro : bare!;
+            Effects = scene == HouseScene.Name ? HouseScene.Player!.Retro
+                : scene == MenuScene.Name ? Attached(MenuScene.Current!.Camera)
+                : bare!;
             // Still: the same frame drawn three ways.
             Engine.Time.TimeScale = 0f;
         }
+
+        static RetroEffectsRig.Effects Attached(Camera camera)
+            => new(camera.GetComponent<VHS_Effect>()!, camera.GetComponent<TV_Effect>()!, ScreenEffect.Vhs);
 
         public Texture Picture(ScreenEffect effect, string path)
         {
@@ -65,6 +72,7 @@ public class RetroWindowTests
         {
             Engine.Time.TimeScale = 1f;
             World.Dispose();
+            Foundation.FoundationTest.ClearSingletons();
             DataFolder.Override(null);
         }
     }
@@ -104,13 +112,19 @@ public class RetroWindowTests
     }
 
     [WindowFact]
-    public void EachLookChangesThePictureWhereItShould()
+    public void EachLookChangesTheHousePictureWhereItShould() => EachLookChangesThePicture(HouseScene.Name, corners: true);
+
+    // The menu's top corners are the dark of the room, so only the looks' change and lines are checked there.
+    [WindowFact]
+    public void EachLookChangesTheMenuPictureWhereItShould() => EachLookChangesThePicture(MenuScene.Name, corners: false);
+
+    void EachLookChangesThePicture(string scene, bool corners)
     {
         string folder = Artifacts.Folder();
-        using var window = new Window();
-        var plain = window.Picture(ScreenEffect.None, Path.Combine(folder, "retro-none.png"));
-        var vhs = window.Picture(ScreenEffect.Vhs, Path.Combine(folder, "retro-vhs.png"));
-        var tv = window.Picture(ScreenEffect.Tv, Path.Combine(folder, "retro-tv.png"));
+        using var window = new Window(scene);
+        var plain = window.Picture(ScreenEffect.None, Path.Combine(folder, $"retro-{scene}-none.png"));
+        var vhs = window.Picture(ScreenEffect.Vhs, Path.Combine(folder, $"retro-{scene}-vhs.png"));
+        var tv = window.Picture(ScreenEffect.Tv, Path.Combine(folder, $"retro-{scene}-tv.png"));
         _output.WriteLine($"Pictures in {folder}");
 
         float plainLuma = MeanLuma(plain);
@@ -120,7 +134,7 @@ public class RetroWindowTests
         Assert.True(vhsChange > 1f, $"VHS changes the picture by only {vhsChange:0.00} levels");
         Assert.InRange(MeanLuma(vhs), plainLuma * 0.6f, plainLuma * 1.5f);
         // The tube's curved glass leaves the corners black where the plain picture shows the lit ceiling...
-        foreach (var (x, y) in new[] { (3, 3), (Width - 4, 3) })
+        foreach (var (x, y) in corners ? new[] { (3, 3), (Width - 4, 3) } : [])
         {
             Assert.True(Luma(tv, x, y) < 2f, $"the TV picture reaches its corner at {x}, {y}");
             Assert.True(Luma(plain, x, y) > 3f, $"the plain picture is black at {x}, {y} too");
@@ -137,11 +151,11 @@ public class RetroWindowTests
             _output.WriteLine("Set RETRO_BENCH=1 to time the looks.");
             return;
         }
-        foreach (bool house in new[] { true, false })
+        foreach (string scene in new[] { HouseScene.Name, Bare })
         {
-            using var window = new Window(house);
+            using var window = new Window(scene);
             Engine.Time.TimeScale = 1f;
-            Time(window, house ? "the house" : "a bare camera");
+            Time(window, scene);
         }
     }
 

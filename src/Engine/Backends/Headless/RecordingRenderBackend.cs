@@ -18,7 +18,8 @@ public readonly record struct RecordedCommand(
     Texture? Source,
     Vector3 Position,
     Light? NearestLight,
-    int FirstLight = 0);
+    int FirstLight = 0,
+    bool DepthOnly = false);
 
 /// <summary>
 /// A render backend without a GPU: it keeps the last frame's commands (passes, draws, copies) so
@@ -70,7 +71,7 @@ public sealed class RecordingRenderBackend : IRenderBackend
         int first = _givenLights.Count;
         for (int i = 0; i < call.Lights.Length; i++) _givenLights.Add(call.Lights[i].Source);
         _commands.Add(new RecordedCommand(RecordedKind.Draw, _pass.Camera, _pass.Target, call.Mesh, call.Material, call.Renderer,
-            call.Instances.Length, call.Lights.Length, call.Mirrored, null, position, nearest, first));
+            call.Instances.Length, call.Lights.Length, call.Mirrored, null, position, nearest, first, call.DepthOnly));
     }
 
     public void DrawLines(ReadOnlySpan<DebugLine> lines)

@@ -40,6 +40,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
     int _passStamp;
     int _drawCalls;
     bool _inPass;
+    bool _depthOnly;
 
     public int ScreenWidth => RaylibWindow.IsOpen ? RL.GetRenderWidth() : Display.Width;
     public int ScreenHeight => RaylibWindow.IsOpen ? RL.GetRenderHeight() : Display.Height;
@@ -79,7 +80,12 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         if (mesh == null) return;
         var material = call.Material;
         bool instanced = call.Instances.Length > 0;
-        var shader = material.Shader;
+        var shader = call.DepthOnly ? Engine.Shader.Find(BuiltinShaders.DepthName)! : material.Shader;
+        if (call.DepthOnly != _depthOnly)
+        {
+            _depthOnly = call.DepthOnly;
+            Rlgl.ColorMask(!_depthOnly, !_depthOnly, !_depthOnly, !_depthOnly);
+        }
         var program = GetProgram(shader, instanced);
         if (program == null)
         {
@@ -90,8 +96,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
 
         Rlgl.EnableShader(program.Id);
         if (program.PassStamp != _passStamp) SendPassUniforms(program);
-        SendMaterial(program, material, shader);
-        SendLights(program, call.Lights);
+        if (!call.DepthOnly)
+        {
+            SendMaterial(program, material, shader);
+            SendLights(program, call.Lights);
+        }
 
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
         else
@@ -108,7 +117,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
 
         var (start, count) = call.Mesh.GetSubMesh(call.SubMesh);
         Rlgl.EnableVertexArray(mesh.Vao);
-        if (!mesh.HasColors)
+        if (!mesh.HasColors && !call.DepthOnly)
         {
             var white = Vector4.One;
             Rlgl.SetVertexAttributeDefault(LocColor, &white, (int)ShaderAttributeDataType.Vec4, 4);
@@ -356,6 +365,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
     {
         if (!_inPass) return;
         _inPass = false;
+        if (_depthOnly) Rlgl.ColorMask(true, true, true, true);
+        _depthOnly = false;
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.ActiveTextureSlot(0);

@@ -56,6 +56,9 @@ public sealed class ChestFigure
         glow.SceneObject.SetActive(false);
 
         var rig = new SceneObject(name + "_Camara", root.Transform);
+        // The lid hinges at the back (−z) and the latch faces +z: the camera stands on the latch's
+        // side, or the opened lid would rise between it and the gold inside.
+        rig.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
         var camera = FigureParts.Bone(rig.Transform, Camara, CameraFar);
         camera.LocalEulerAngles = new Vector3(20, 0, 0);
 

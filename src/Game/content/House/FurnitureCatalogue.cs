@@ -108,7 +108,7 @@ public static class FurnitureCatalogue
         .Drawer(0, 0.32f, 0.05f, 0.44f, 0.17f, 0.34f, Oak)
         .Cylinder(0.1f, 0.55f, -0.05f, 0.12f, 0.22f, Metal, Brass)
         .Cylinder(0.1f, 0.77f, -0.05f, 0.28f, 0.2f, Luz, Warm)
-        .Lamp(0.1f, 0.86f, -0.05f, Warm, 3.5f)
+        .Lamp(0.1f, 0.86f, -0.05f, Warm, 2.4f)
         .Spot(-0.1f, 0.56f, 0.05f, ItemSpotGroup.TamanoPequeno)
         .Spot(0, 0.36f, 0.05f, ItemSpotGroup.TamanoPequeno, 0);
 
@@ -149,7 +149,7 @@ public static class FurnitureCatalogue
         .Drawer(0.45f, 0.22f, 0.04f, 0.44f, 0.2f, 0.58f, Oak)
         .Cylinder(-0.45f, 0.76f, -0.2f, 0.14f, 0.3f, Metal, Iron)
         .Box(-0.45f, 1.02f, -0.2f, 0.26f, 0.16f, 0.26f, Luz, Warm)
-        .Lamp(-0.45f, 1.0f, -0.1f, Warm, 3f)
+        .Lamp(-0.45f, 1.0f, -0.1f, Warm, 2.4f)
         .Spot(0.1f, 0.76f, 0.1f, ItemSpotGroup.TamanoPequeno)
         .Spot(0.45f, 0.52f, 0.04f, ItemSpotGroup.TamanoPequeno, 0)
         .Spot(0.45f, 0.26f, 0.04f, ItemSpotGroup.Bateria, 1);
@@ -456,7 +456,7 @@ public static class FurnitureCatalogue
         .Cylinder(0, 0.04f, 0, 0.04f, 1.3f, Metal, Brass)
         .Cylinder(0, 1.3f, 0, 0.42f, 0.35f, Luz, Warm)
         .Solid(0, 0, 0, 0.3f, 1.65f, 0.3f)
-        .Lamp(0, 1.45f, 0, Warm, 4.5f);
+        .Lamp(0, 1.45f, 0, Warm, 3.2f);
 
     static FurnitureRecipe Picture(float w) => new FurnitureRecipe(new(w, 1.9f, 0.05f))
         .Box(0, 1.2f, 0, w, w * 1.3f, 0.04f, Madera, Brass)
@@ -514,7 +514,7 @@ public static class FurnitureCatalogue
         .Sphere(-0.6f, 1.21f, 0, 0.04f, Luz, Candle)
         .Sphere(0.6f, 1.21f, 0, 0.04f, Luz, Candle)
         .Solid(0, 0, 0, 1.6f, 0.98f, 0.7f)
-        .Lamp(0, 1.3f, 0.3f, Candle, 3.5f, flicker: true)
+        .Lamp(0, 1.3f, 0.3f, Candle, 2.6f, flicker: true)
         .Spot(0.3f, 0.98f, 0.1f, ItemSpotGroup.TamanoPequeno);
 
     static FurnitureRecipe Pool()
@@ -552,5 +552,5 @@ public static class FurnitureCatalogue
     static FurnitureRecipe PendantLamp(bool flicker) => new FurnitureRecipe(new(0.4f, 2.8f, 0.4f))
         .Cylinder(0, 2.45f, 0, 0.01f, 0.35f, Metal, Iron)
         .Cylinder(0, 2.3f, 0, flicker ? 0.1f : 0.4f, flicker ? 0.14f : 0.16f, Luz, Warm)
-        .Lamp(0, 2.25f, 0, Warm, flicker ? 5f : 5.5f, flicker);
+        .Lamp(0, 2.25f, 0, Warm, flicker ? 4f : 4.6f, flicker);
 }

@@ -12,9 +12,17 @@ namespace Encierro.Content;
 /// </summary>
 public static class HouseBuilder
 {
-    /// <summary>Lamps are dim: a room is readable in their pool of light and dark a few metres away.</summary>
-    const float LampIntensity = 2.2f;
-    const float MoonIntensity = 1.4f;
+    /// <summary>
+    /// Lamps are bright close by and short of reach: a pool of light under each, dark corners
+    /// between them, and few lamps on any one stretch of floor.
+    /// </summary>
+    const float LampIntensity = 2.8f;
+    const float MoonIntensity = 1.6f;
+    const float MoonRange = 5f;
+    /// <summary>Moonlight falls in at this slope: down 0.8 for every metre into the room.</summary>
+    const float MoonDrop = 0.8f;
+    /// <summary>A bulb's halo grows with its reach: a candle's is small, a hanging lamp's wide.</summary>
+    const float HaloPerRange = 0.07f;
     static readonly Color Moon = new(0.45f, 0.55f, 0.85f);
     static readonly Color DoorWood = new(0.40f, 0.27f, 0.17f);
 
@@ -59,7 +67,8 @@ public static class HouseBuilder
         foreach (var whole in boxes)
         {
             if (!whole.Renders) continue;
-            foreach (var box in SplitByCell(whole))
+            // The garden has no lamps: it stays in its few large pieces.
+            foreach (var box in whole.Room == HouseZones.Garden ? new[] { whole } : SplitByCell(whole))
             {
                 var key = (box.Room, box.Surface, (int)MathF.Floor(box.Center.X / LightCell), (int)MathF.Floor(box.Center.Z / LightCell));
                 if (!builders.TryGetValue(key, out var builder)) builders[key] = builder = new MeshBuilder();
@@ -297,34 +306,40 @@ public static class HouseBuilder
             var recipe = piece.Recipe;
             if (recipe.Lights.Count == 0) continue;
             var room = plan.Room(piece.Room);
+            int zone = objects.Zones.ZoneOf(piece.Room);
             float baseY = HouseLayout.FurnitureBaseY(room, piece);
             foreach (var (position, color, range, flicker) in recipe.Lights)
             {
                 var obj = new SceneObject($"Luz_{piece.Name}", GroupOf(objects, piece.Room).Transform);
                 obj.Transform.Position = piece.ToWorld(position, baseY);
                 float intensity = piece.Hangs ? LampIntensity : LampIntensity * 0.8f;
-                obj.AddComponent(new Light { Color = color, Intensity = intensity, Range = range, Zone = objects.Zones.ZoneOf(piece.Room) });
-                if (flicker || piece.Flicker) obj.AddComponent(new HouseFlicker { Intensity = intensity, Seed = seed++ });
+                obj.AddComponent(new Light { Color = color, Intensity = intensity, Range = range, Zone = zone });
+                var glows = new List<Material> { HouseGlow.Halo(obj, obj.Transform.Position, Math.Clamp(range * HaloPerRange, 0.12f, 0.42f), color, zone) };
+                if (piece.Hangs) glows.Add(HouseGlow.Cone(obj, obj.Transform.Position, flicker || piece.Flicker ? 0.05f : 0.19f, room.FloorY, color, zone));
+                if (flicker || piece.Flicker) obj.AddComponent(new HouseFlicker { Intensity = intensity, Seed = seed++, Glows = glows.ToArray() });
                 objects.Lights.Add(obj);
             }
         }
-        // Moonlight: a cold spot just inside each window, falling in and down across the floor.
+        // Moonlight: a cold spot just inside each window, falling in and down across the floor, and
+        // the shaft it makes in the dusty air.
         foreach (var window in plan.Windows)
         {
             var room = plan.Room(window.Room);
             var r = room.Rect;
+            int zone = objects.Zones.ZoneOf(window.Room);
             float inward = window.AlongX ? (MathF.Abs(window.Line - r.MinZ) < 1e-3f ? 1 : -1) : (MathF.Abs(window.Line - r.MinX) < 1e-3f ? 1 : -1);
             var into = window.AlongX ? new Vector3(0, 0, inward) : new Vector3(inward, 0, 0);
-            var top = window.AlongX
-                ? new Vector3(window.Along, room.FloorY + window.Sill + window.Height, window.Line)
-                : new Vector3(window.Line, room.FloorY + window.Sill + window.Height, window.Along);
+            var way = Vec.Normalized(into + new Vector3(0, -MoonDrop, 0));
+            float middle = room.FloorY + window.Sill + window.Height * 0.5f;
+            var centre = window.AlongX ? new Vector3(window.Along, middle, window.Line) : new Vector3(window.Line, middle, window.Along);
+            var top = centre + new Vector3(0, window.Height * 0.5f, 0);
             var obj = new SceneObject($"Luna_{window.Room}", GroupOf(objects, window.Room).Transform);
-            obj.Transform.SetPositionAndRotation(top + into * 0.15f, Rot.LookRotation(Vec.Normalized(into + new Vector3(0, -0.8f, 0))));
-            obj.AddComponent(new Light { Type = LightType.Spot, Color = Moon, Intensity = MoonIntensity, Range = 6f, SpotAngle = 70f, SpotSoftness = 0.6f, Zone = objects.Zones.ZoneOf(window.Room) });
+            obj.Transform.SetPositionAndRotation(top + into * 0.15f, Rot.LookRotation(way));
+            obj.AddComponent(new Light { Type = LightType.Spot, Color = Moon, Intensity = MoonIntensity, Range = MoonRange, SpotAngle = 70f, SpotSoftness = 0.6f, Zone = zone });
+            HouseGlow.MoonShaft(obj, centre + into * (HousePlan.WallThickness * 0.5f), window.AlongX ? Vec.Right : Vec.Forward, window.Width, window.Height, way, room.FloorY, Moon, zone);
             objects.Lights.Add(obj);
         }
     }
-
 
     /// <summary>
     /// A random item spot: in its drawer (it slides out with it), behind its cupboard door (the

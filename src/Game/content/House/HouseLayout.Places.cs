@@ -86,7 +86,8 @@ public static partial class HouseLayout
 
         // The drone waits among the toys; its key is in the cellar nook only it can drive into.
         Point(plan, "DR_Dron", Objeto, "CuartoJuguetes", 13.6f, 0, 9.2f, 180);
-        Point(plan, "DR_Llave", Objeto, "HuecoDron", 9.25f, 0.02f, 14.75f, 270);
+        // Deep in the nook: from the gap, even crouched, the view ray meets the wall above it first.
+        Point(plan, "DR_Llave", Objeto, "HuecoDron", 8.85f, 0.02f, 14.75f, 270);
         Volume(plan, "BloquearDron_EscaleraPrincipal", BloqueoDron, "EscaleraPrincipal", 7, 11.5f, new Vector3(1.8f, 5.6f, 5.0f), 0, bottom: 0);
         Volume(plan, "BloquearDron_EscaleraSotano", BloqueoDron, "EscaleraSotano", 25, 12.5f, new Vector3(1.8f, 5.6f, 5.0f), 0, bottom: 0);
 
@@ -96,7 +97,9 @@ public static partial class HouseLayout
 
     static void AddEnemyAndPlayer(HousePlan plan)
     {
-        Point(plan, "InicioJugador", PlaceKind.InicioJugador, "DormitorioPrincipal", 3.5f, 0, 2.9f, 0);
+        // He wakes in the bedroom's far corner, looking across it: the bed, the bedside lamps and
+        // the moonlight falling through both windows, rather than at a wall.
+        Point(plan, "InicioJugador", PlaceKind.InicioJugador, "DormitorioPrincipal", 5.9f, 0, 4.6f, 229);
         Point(plan, "PuntoResucitacion", PlaceKind.PuntoResucitacion, "DormitorioPrincipal", 5.6f, 0, 3.8f, 270);
         Point(plan, "AparicionEnemigo", PlaceKind.AparicionEnemigo, "Sotano", 20, 0, 16.5f, 180);
 

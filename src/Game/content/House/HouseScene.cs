@@ -20,6 +20,9 @@ public static class HouseScene
     /// <summary>The enemy of the house last built.</summary>
     public static EnemyRig.Parts? Enemy { get; private set; }
 
+    /// <summary>The drone of the house last built.</summary>
+    public static DroneRig.Parts? Drone { get; private set; }
+
     /// <summary>The puzzle chains and final doors of the house last built.</summary>
     public static HousePuzzles.Parts? Puzzles { get; private set; }
 
@@ -46,6 +49,7 @@ public static class HouseScene
         Player = HousePlayer.Build(Current, desktop: true);
         Enemy = HouseEnemy.Build(Current, Player);
         HouseItems.Build(Player.Player.Brazo);
+        Drone = HouseDrone.Build(Current, Enemy);
         var mixer = HouseMixer.Build();
         HouseMixer.Route(mixer, Player, Current.Root);
         HouseMixer.Route(mixer, Enemy);
@@ -82,10 +86,12 @@ public static class HouseScene
     /// </summary>
     public static void Night(RenderSettings settings)
     {
-        settings.AmbientLight = new Color(0.085f, 0.09f, 0.115f);
+        settings.AmbientLight = new Color(0.06f, 0.065f, 0.09f);
         settings.FogMode = FogMode.ExponentialSquared;
         settings.FogColor = new Color(0.015f, 0.017f, 0.024f);
         settings.FogDensity = 0.075f;
         settings.Vignette = 0.45f;
+        // Rooms full of furniture hide much of what is drawn: lighting each pixel once pays.
+        settings.DepthPrePass = true;
     }
 }

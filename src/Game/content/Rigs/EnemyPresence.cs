@@ -31,6 +31,9 @@ public sealed class EnemyPresence : Component
     Vector3 _ultima;
     bool _hablando;
     float _giroCabeza;
+    float _mandibulaHasta;
+    /// <summary>The jaw's open clip and its blend back, seconds.</summary>
+    const float DuracionMandibula = 1.5f;
 
     protected override void Start()
     {
@@ -39,8 +42,9 @@ public sealed class EnemyPresence : Component
     }
 
     /// <summary>
-    /// Beyond this the house's fog has swallowed the figure (under a tenth of it shows): its body
-    /// stops moving its bones until the player comes nearer.
+    /// Beyond this the house's fog has swallowed the figure (under a tenth of it shows): it is put
+    /// away, bones and parts, until the player comes nearer. Walked along with the enemy, its forty
+    /// parts would cost more each frame than the brain, the sight and the agent together.
     /// </summary>
     const float DistanciaAnimada = 20f;
 
@@ -55,9 +59,8 @@ public sealed class EnemyPresence : Component
     {
         if (Figura == null || Enemigo?.jugador == null) return;
         bool cerca = Vector3.DistanceSquared(Transform.Position, Enemigo.jugador.Transform.Position) < DistanciaAnimada * DistanciaAnimada;
-        if (Figura.Body.Enabled == cerca) return;
-        Figura.Body.Enabled = cerca;
-        Figura.Jaw.Enabled = cerca;
+        if (Figura.Root.ActiveSelf == cerca) return;
+        Figura.Root.SetActive(cerca);
     }
 
     void ContarPasos()
@@ -80,14 +83,21 @@ public sealed class EnemyPresence : Component
     {
         if (Voz == null || Figura == null) return;
         bool hablando = Voz.IsPlaying;
-        if (hablando && !_hablando) Figura.Jaw.Play(FigureAnimatorNames.MandibulaAbrir);
+        if (hablando && !_hablando && Figura.Root.ActiveSelf)
+        {
+            Figura.Jaw.Enabled = true;
+            Figura.Jaw.Play(FigureAnimatorNames.MandibulaAbrir);
+            _mandibulaHasta = Time.TimeSeconds + DuracionMandibula;
+        }
         _hablando = hablando;
+        // Shut, the jaw has nothing to move: its animator rests until the next line.
+        if (!hablando && Figura.Jaw.Enabled && Time.TimeSeconds > _mandibulaHasta) Figura.Jaw.Enabled = false;
     }
 
     // After the clip has posed the head: turn it on top, towards the target, eased.
     protected override void LateUpdate()
     {
-        if (Figura == null || Enemigo == null) return;
+        if (Figura == null || Enemigo == null || !Figura.Root.ActiveSelf) return;
         float objetivo = 0f;
         if (Objetivo() is { } punto)
         {

@@ -19,6 +19,11 @@ public static class EnemyRig
     const float AlturaCuerpo = 1.85f;
     /// <summary>The trigger reaches a little ahead of the body, so a door is felt before the body is in its leaf.</summary>
     const float RadioTacto = 0.6f;
+    /// <summary>
+    /// The trigger is a ball at the height of its hands, clear of the floor: touching the floor,
+    /// every step would test it for nothing; a door leaf or a lure on a table still meets it.
+    /// </summary>
+    const float AlturaTacto = 1.0f;
 
     public sealed class Parts
     {
@@ -48,7 +53,7 @@ public static class EnemyRig
         // Only the trigger: the catch comes at 2.4 m, so the player never reaches the body, and a
         // solid capsule would cost a moving body's contacts every step for nothing.
         root.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
-        root.AddComponent(new CapsuleCollider { Radius = RadioTacto, Height = AlturaCuerpo, Center = new Vector3(0, AlturaCuerpo / 2f, 0), IsTrigger = true });
+        root.AddComponent(new SphereCollider { Radius = RadioTacto, Center = new Vector3(0, AlturaTacto, 0), IsTrigger = true });
 
         var agent = root.AddComponent(new NavAgent
         {

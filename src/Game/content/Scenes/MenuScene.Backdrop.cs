@@ -9,7 +9,7 @@ public static partial class MenuScene
     sealed record Backdrop(Camera Camera, MenuFigure.Parts Figure);
 
     static readonly Vector3 CameraAt = new(-1.3f, 1.45f, -1.75f);
-    static readonly Vector3 CameraLooksAt = new(0.2f, 1.0f, 1.5f);
+    static readonly Vector3 CameraLooksAt = new(0.62f, 1.0f, 1.5f);
     /// <summary>The figure sits side-on to the camera, facing the right-hand wall, its desk against it.</summary>
     static readonly Vector3 FigureAt = new(0.85f, 0f, 1.35f);
     const float FigureYaw = 90f;
@@ -51,10 +51,10 @@ public static partial class MenuScene
     static void Room()
     {
         var root = new SceneObject("Estudio").Transform;
-        var wall = RoomKit.Superficie(SurfaceKind.Wallpaper, new Color(0.42f, 0.36f, 0.33f));
-        var floor = RoomKit.Superficie(SurfaceKind.Wood, new Color(0.42f, 0.3f, 0.22f));
-        var ceiling = RoomKit.Superficie(SurfaceKind.Plaster, new Color(0.3f, 0.3f, 0.3f));
-        var trim = RoomKit.Superficie(SurfaceKind.Wood, new Color(0.2f, 0.13f, 0.09f));
+        var wall = Surface(SurfaceKind.Wallpaper, new Color(0.42f, 0.36f, 0.33f));
+        var floor = Surface(SurfaceKind.Wood, new Color(0.42f, 0.3f, 0.22f));
+        var ceiling = Surface(SurfaceKind.Plaster, new Color(0.3f, 0.3f, 0.3f));
+        var trim = Surface(SurfaceKind.Wood, new Color(0.2f, 0.13f, 0.09f));
         RoomKit.Pieza("Suelo", root, new Vector3(0f, -0.05f, 0f), new Vector3(6f, 0.1f, 7f), floor);
         RoomKit.Pieza("Techo", root, new Vector3(0f, 2.75f, 0f), new Vector3(6f, 0.1f, 7f), ceiling);
         RoomKit.Pieza("Pared del fondo", root, new Vector3(0f, 1.35f, 2.75f), new Vector3(6f, 2.7f, 0.1f), wall);
@@ -96,7 +96,7 @@ public static partial class MenuScene
 
     static void Door(Transform root, Material trim)
     {
-        var wood = RoomKit.Superficie(SurfaceKind.Wood, new Color(0.3f, 0.2f, 0.14f));
+        var wood = Surface(SurfaceKind.Wood, new Color(0.3f, 0.2f, 0.14f));
         var gap = new SceneObject("Pasillo", root);
         gap.Transform.SetPositionAndRotation(new Vector3(DoorX, 1.02f, 2.69f), Rot.Euler(0f, 180f, 0f));
         gap.Transform.LocalScale = new Vector3(0.86f, 2.04f, 1f);
@@ -137,10 +137,10 @@ public static partial class MenuScene
     static void Desk(Transform corner)
     {
         var root = new SceneObject("Escritorio", corner).Transform;
-        var wood = RoomKit.Superficie(SurfaceKind.Wood, new Color(0.32f, 0.21f, 0.14f));
+        var wood = Surface(SurfaceKind.Wood, new Color(0.32f, 0.21f, 0.14f));
         var plastic = new Material(BuiltinShaders.LitName, "Plástico") { Color = new Color(0.36f, 0.34f, 0.3f) };
         var dark = new Material(BuiltinShaders.LitName, "Negro") { Color = new Color(0.05f, 0.05f, 0.05f) };
-        var metal = RoomKit.Superficie(SurfaceKind.Metal, new Color(0.2f, 0.2f, 0.19f));
+        var metal = Surface(SurfaceKind.Metal, new Color(0.2f, 0.2f, 0.19f));
         const float x = 0f, deskZ = 0.62f;
         RoomKit.Pieza("Tablero", root, new Vector3(x, 0.74f, deskZ), new Vector3(1.5f, 0.04f, 0.72f), wood);
         foreach (var (dx, dz) in new[] { (-0.7f, -0.32f), (0.7f, -0.32f), (-0.7f, 0.32f), (0.7f, 0.32f) })
@@ -222,6 +222,15 @@ public static partial class MenuScene
             texture.SetPixel(x, h - 8 - (lines - 1) * 8 + dy - 1, new Color(0.6f, 1f, 0.75f));
         return texture;
     }
+
+    /// <summary>
+    /// The room is only ever seen from the doorway, a few metres off: half-size textures look the
+    /// same there and are a quarter of the pixels to make before the menu's first frame.
+    /// </summary>
+    const int RoomTextureSize = 128;
+
+    static Material Surface(SurfaceKind kind, Color tint)
+        => new(BuiltinShaders.LitName, kind.ToString()) { MainTexture = GeneratedTextures.Get(kind, RoomTextureSize), Color = tint };
 
     static Color Dim(Color c, float k) => new(c.R * k, c.G * k, c.B * k);
 

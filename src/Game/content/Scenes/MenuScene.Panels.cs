@@ -58,6 +58,9 @@ public static partial class MenuScene
         var tienda = new UI_Boton_Tienda { tienda = skins, camaraDesactivar = backdrop.Camera, audioMixerGroup = audio.Music };
         ((Button)skinsButtons[^1]).OnClick.AddListener(tienda.CerrarTienda);
         var (settings, settingsExtras, settingsButtons) = BuildSettings(root);
+        // The room behind the title wears the tape unless the player chose otherwise; its controls sit before Close.
+        var retro = RetroEffectsRig.Attach(backdrop.Camera.SceneObject, ScreenEffect.Vhs, scanLines: true);
+        settingsButtons = [.. settingsButtons[..^1], .. RetroSettingsPanel.Build(settingsExtras, retro), settingsButtons[^1]];
         var ajustes = root.SceneObject.AddComponent(new UI_Boton_Ajustes { ajustes = settings });
         var (privacy, privacyButtons) = BuildPrivacy(root);
         var skinsParts = BuildSkins(root, skinsSection, chestSection, title, skins, backdrop.Camera, backdrop.Figure.Hat.GetComponent<ES_ExtrasSkin>());
@@ -65,6 +68,11 @@ public static partial class MenuScene
 
         var comic = BuildComic(canvas, audio);
         var (titleButtons, news) = BuildTitle(title.Rect(), panels, tienda, ajustes, privacidad, comic);
+        var newsManager = NewsPanels.Build(news, Vector2.Zero);
+        // A language chosen in the settings brings the news back in it.
+        foreach (var button in settingsButtons)
+            if (button is Button b && b.GetComponent<BotonIdioma>() != null)
+                b.OnClick.AddListener(() => newsManager.StartRoutine(newsManager.DescargarNoticias(newsManager.direccion)));
         var (selector, jugar, playButtons) = BuildPlay(play.Rect(), panels, loader, canvas);
         var (levelsBody, levelsButtons) = BuildLevels(levels.Rect(), panels);
 
@@ -263,7 +271,8 @@ public static partial class MenuScene
 
     static (SceneObject, RectTransform Extras, Selectable[]) BuildSettings(RectTransform root)
     {
-        var (modal, frame) = Modal(root, "Ajustes", new Vector2(760f, 420f), MenuTexts.Ajustes);
+        // Tall enough for the screen-effect settings below the sensitivity and language rows.
+        var (modal, frame) = Modal(root, "Ajustes", new Vector2(760f, 580f), MenuTexts.Ajustes);
         var sensitivity = Label(frame, "Sensibilidad", MenuTexts.Sensibilidad, 24, Ink, TextAnchor.MiddleLeft);
         sensitivity.RectTransform.Place(Left, new Vector2(32f, -120f), new Vector2(300f, 40f));
         sensitivity.RectTransform.Pivot = new Vector2(0f, 0.5f);

@@ -35,8 +35,12 @@ public static partial class MenuScene
         var (viewer, use, viewerButtons) = BuildViewer(root, menuHat);
         var tiles = BuildTiles(skinsSection);
         var chest = ChestFigure.Build("Cofre", ChestAt);
+        // Its latch to the room, so the chest camera has the room to stand in.
+        chest.Root.Transform.Rotation = Rot.Euler(0f, 180f, 0f);
+        // The gold inside lights the raised lid and the face bent over it, not the floor under the chest.
         var glow = new SceneObject("Luz del cofre", chest.Glow.Transform);
-        glow.AddComponent(new Light { Color = new Color(1f, 0.8f, 0.4f), Intensity = 2.2f, Range = 3f });
+        glow.Transform.LocalPosition = new Vector3(0f, 0.3f, 0.45f);
+        glow.AddComponent(new Light { Color = new Color(1f, 0.78f, 0.38f), Intensity = 3f, Range = 2.6f });
         var chestCamera = chest.Camera.SceneObject;
         chestCamera.AddComponent(new Camera { FieldOfView = 50f, BackgroundColor = Night, FarClip = 30f });
         chestCamera.SetActive(false);
@@ -132,6 +136,9 @@ public static partial class MenuScene
         frame.SceneObject.AddComponent(new Image { Sprite = UiIcons.RoundedOutline, Type = ImageType.Sliced, Color = Rule, RaycastTarget = false });
         RectTransform.Create("Imagen", frame).Fill(6f).SceneObject.AddComponent(new RawImage { Texture = picture, RaycastTarget = false });
 
+        // Its own backing, so the texts read over the opened chest too, when the screen's background is off.
+        var backing = RectTransform.Create("Fondo de los datos", rect).Place(new Vector2(0.5f), new Vector2(250f, 0f), new Vector2(500f, 600f));
+        backing.SceneObject.AddComponent(new Image { Sprite = UiIcons.RoundedPanel, Type = ImageType.Sliced, Color = PanelColour, RaycastTarget = false });
         var column = RectTransform.Create("Datos", rect).Place(new Vector2(0.5f), new Vector2(250f, 0f), new Vector2(440f, 560f));
         var name = Plain(column, "Nombre", "", 40, Ink, TextAnchor.MiddleLeft);
         name.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0f, -40f), new Vector2(440f, 56f));

@@ -56,7 +56,7 @@ public static class MenuTexts
     public static readonly (string Es, string En) NivelesPronto = ("Veinte pasillos que cambian cada vez. El selector de niveles aún no está construido.",
         "Twenty corridors that change every time. The level selector is not built yet.");
 
-    public static readonly (string Es, string En) SeccionAspectos = ("Aspectos", "Skins");
+    public static readonly (string Es, string En) SeccionAspectos = ("Colección", "Collection");
     public static readonly (string Es, string En) SeccionCofre = ("Cofre", "Chest");
     public static readonly (string Es, string En) CofreTexto = ("El cofre guarda un aspecto que aún no tienes. Tócalo hasta que se abra.",
         "The chest holds a skin you do not have yet. Tap it until it opens.");

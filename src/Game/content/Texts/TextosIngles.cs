@@ -14,6 +14,8 @@ public static class TextosIngles
         [HouseTexts.Armario] = "Cupboard",
         [HouseTexts.CerradaConLlave] = "It is locked.",
         // The house's loose things.
+        ["Dron"] = "Drone",
+        ["Llave pequeña"] = "Small key",
         ["Vela"] = "Candle",
         ["Taza"] = "Cup",
         ["Cuchara"] = "Spoon",

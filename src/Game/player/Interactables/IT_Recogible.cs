@@ -197,7 +197,7 @@ public class IT_Recogible : IT_Interactivo, ICollisionHandler
             // Something in use with an empty hand: the hands are busy, nothing is picked up.
             var enMano = cartera.ObjetoEnManoComo<IT_Recogible>();
             if (enMano == null) return;
-            enMano.SoltarObjeto(enMano._caidaIntercambiar);
+            enMano.SoltarParaIntercambiar();
         }
         Agarrar("");
     }
@@ -307,6 +307,9 @@ public class IT_Recogible : IT_Interactivo, ICollisionHandler
         rigidbody.AngularVelocity = new Vector3(
             Rand.Range(GiroMinimo, GiroMaximo), Rand.Range(GiroMinimo, GiroMaximo), Rand.Range(GiroMinimo, GiroMaximo));
     }
+
+    /// <summary>Lets the item out of the arm the way it goes when another item takes its place.</summary>
+    public void SoltarParaIntercambiar() => SoltarObjeto(_caidaIntercambiar);
 
     /// <summary>A fixture consumes the item: out of the hands and out of sight, without a release.</summary>
     public void Desaparecer()

@@ -98,8 +98,17 @@ public class JG_Jugador : Component
     public void Morir()
     {
         if (ES_EstadoEscena.estadoEscena is { IsDestroyed: false } escena && !escena.VidasCompletas()) escena.PerderVida();
+        DejarElDron();
         Congelar(Congelador.Muerte);
         Reactivado = false;
+    }
+
+    // A driven drone hands the view and the body back before the death takes them.
+    static void DejarElDron()
+    {
+        if (IT_Cartera.Instancia is not { IsDestroyed: false } cartera || !cartera.TieneTipo<DR_Dron>()) return;
+        var dron = cartera.ObjetoEnUsoComo<DR_Dron>() ?? cartera.ObjetoEnManoComo<DR_Dron>();
+        if (dron is { Manejando: true }) dron.DejarDeManejar();
     }
 
     /// <summary>Puts the player back at the respawn point, standing, and gives control back 4.5 s later.</summary>

@@ -106,6 +106,10 @@ public class PropFigureTests
         Assert.True(Rot.Angle(Rot.Euler(ChestFigure.AnguloTapaAbierta, 0, 0), chest.Lid.LocalRotation) < 0.5f);
         Assert.True(chest.Glow.ActiveSelf);
         Assert.True(Vector3.Distance(chest.Camera.Position, chest.Root.Transform.Position) < distanceBefore - 1f);
+        // It looks in from the latch's side, down over the raised lid's edge into the chest.
+        var latch = chest.Root.Transform.Find(ChestFigure.Cerradura)!.Position;
+        Assert.True(chest.Camera.Position.Z > latch.Z, $"the camera at {chest.Camera.Position} is behind the hinge");
+        Assert.True(Vector3.Dot(Rot.Apply(chest.Camera.Rotation, Vec.Forward), chest.Glow.Transform.Position - chest.Camera.Position) > 0f);
         Assert.Equal(new Vector3(0, 0, 4), chest.Root.Transform.Position);
     }
 }

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Encierro.Content;
+using Engine;
+using Engine.Backends.Headless;
+using Engine.Backends.Raylib;
+
+namespace Encierro.Tests.House;
+
+/// <summary>The drone's feed in a real window: what the player sees driving it across the toy room (in artifacts/, for looking at).</summary>
+public class HouseDroneWindowTests
+{
+    const float Frame = 1f / 60f;
+
+    [WindowFact]
+    public void The_drone_feed_shows_the_room_through_its_interference()
+    {
+        DataFolder.Override(Path.Combine(Path.GetTempPath(), "encierro-tests", Guid.NewGuid().ToString("N")));
+        Log.ConsoleEnabled = false;
+        using var world = new World();
+        var input = new HeadlessInput { ScreenWidth = 1280, ScreenHeight = 720 };
+        world.AddSystem(new RaylibWindow(new WindowOptions { Width = 1280, Height = 720, VSync = false, Title = "drone feed" }));
+        world.AddSystem(new InputSystem(input));
+        world.AddSystem(new RenderSystem(new RaylibRenderBackend()));
+        world.AddSystem(new UiSystem(new RaylibUiRenderer()));
+        world.AddSystem(new AudioSystem(new HeadlessAudio()));
+        HouseScene.Register(world.Scenes);
+        Assert.True(world.Scenes.Load(HouseScene.Name));
+        world.Step(Frame);
+        HouseScene.Enemy!.Vision._ignorarJugador = true;
+
+        var drone = HouseScene.Drone!.Drone;
+        // Facing into the room, as a player would turn it before setting off.
+        var room = HouseScene.Current!.Plan.Room("CuartoJuguetes").Rect.Center;
+        var across = new Vector2(room.X - drone.Transform.Position.X, room.Y - drone.Transform.Position.Z);
+        drone.Transform.Rotation = Rot.Euler(0f, MathF.Atan2(across.X, across.Y) * Mathf.Rad2Deg, 0f);
+        Physics.SyncTransforms();
+        drone.ComenzarAManejar();
+        drone.aceleracion = -1;
+        world.StepSeconds(0.8f, Frame);
+        drone.aceleracion = 0;
+        // Pictured during a dropped frame: it holds the last picture, it never goes black.
+        var feed = HouseScene.Drone.Camera.GetComponent<DR_CongelarFotograma>()!;
+        world.StepFrames(30, Frame);
+        for (int i = 0; i < 240 && !feed.Congelado; i++) world.Step(Frame);
+        world.StepFrames(2, Frame);
+
+        string path = Path.Combine(Artifacts(), "house-drone-feed.png");
+        ScreenCapture.CaptureScreenshot(path);
+        world.Step(Frame);
+        Assert.True(File.Exists(path));
+        Assert.Same(HouseScene.Drone.Camera, Camera.Drawing);
+    }
+
+    static string Artifacts()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Encierro.sln"))) dir = dir.Parent;
+        string folder = Path.Combine(dir?.FullName ?? Path.GetTempPath(), "artifacts");
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+}
