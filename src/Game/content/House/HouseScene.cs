@@ -48,6 +48,9 @@ public static class HouseScene
 
         Player = HousePlayer.Build(Current, desktop: true);
         Enemy = HouseEnemy.Build(Current, Player);
+        var death = DeathRig.Build(Player.Player.Objeto, Player.Body.Camara.SceneObject.GetComponent<Camera>()!, Enemy.Enemigo);
+        death.Muerte.joystick = Player.Controls.Joystick;
+        HouseLives.Build(Player.SceneState);
         HouseItems.Build(Player.Player.Brazo);
         Drone = HouseDrone.Build(Current, Enemy);
         var mixer = HouseMixer.Build();
