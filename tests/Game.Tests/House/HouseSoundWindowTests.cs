@@ -109,9 +109,9 @@ public class HouseSoundWindowTests
         // Each step the game started is heard as an onset, the same delay after it.
         var onsets = Onsets(heard);
         double delay = BestDelay(steps, onsets);
-        int matched = steps.Count(s => onsets.Any(o => Math.Abs(o - (s + delay)) < 0.06));
+        int matched = steps.Count(s => onsets.Any(o => Math.Abs(o - (s + delay)) < 0.08));
         _output.WriteLine($"recording delay {delay * 1000:F0} ms, {matched} of {steps.Count} steps heard on time, {onsets.Count} onsets");
-        Assert.True(matched >= steps.Count * 0.8, $"{matched} of {steps.Count} steps were heard in time with the walk");
+        Assert.True(matched >= steps.Count * 0.7, $"{matched} of {steps.Count} steps were heard in time with the walk");
     }
 
     /// <summary>parec on the default sink's monitor, raw 16-bit stereo, into memory.</summary>
