@@ -61,4 +61,29 @@ public sealed class DeathHouseTests : IDisposable
         }
         Assert.True(over.ActiveSelf);
     }
+
+    [Fact]
+    public void TheHouseIsNeverSilentAfterADeathAndTheWhispersItFadedComeBack()
+    {
+        var enemy = HouseScene.Enemy!;
+        var sounds = HouseScene.Player!.Sounds;
+        var body = HouseScene.Player.Body.Transform;
+        Step(6 * 60);
+        var e = enemy.Objeto.Transform;
+        body.Position = e.Position + e.Forward * 1.5f + new Vector3(0, HousePlayer.Height / 2f + 0.02f, 0);
+        int frames = 0;
+        while (!enemy.Enemigo._atacando && frames++ < 120) Step(1);
+        Assert.True(enemy.Enemigo._atacando);
+
+        for (int s = 0; s < 10; s++)
+        {
+            Step(60);
+            Assert.True(sounds.sonidoAmbiente!.IsPlaying, $"the room tone stopped {s + 1} s after the catch");
+        }
+        Assert.True(sounds.vocesAmbiente!.Volume < 0.05f, "the wake-up fades the whispers");
+        Step(16 * 60);
+        Assert.True(sounds.vocesAmbiente.IsPlaying);
+        Assert.Equal(HouseAmbience.WhispersVolume, sounds.vocesAmbiente.Volume, 3);
+        Assert.True(sounds.musicaAmbiente!.IsPlaying);
+    }
 }
