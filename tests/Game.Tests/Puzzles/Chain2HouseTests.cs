@@ -148,6 +148,8 @@ public sealed class Chain2HouseTests : IDisposable
         Assert.Equal(1, final.puzles_Desbloqueados);
         Assert.False(puerta.VisibleParaMano);
         Assert.False(puerta.GetComponent<NavMeshObstacle>()!.Enabled, "the enemy can follow through");
+        _jugador.Esperar(2.5f);
+        Assert.InRange(MathF.Abs(Mathf.DeltaAngle(0f, puerta.Transform.LocalEulerAngles.Y)), 85f, 95f);
         puerta.Interactuar(Accion.Recoger, false);
         Assert.Equal(1, final.puzles_Desbloqueados);
     }

@@ -134,6 +134,8 @@ public sealed class Chain4HouseTests : IDisposable
         float Giro(int i) => Vector3.Dot(Eje(Quaternion.Inverse(antes[i]) * ruedas[i].Transform.LocalRotation), Vector3.UnitX);
         Assert.True(Giro(0) > 0 && Giro(1) < 0 && Giro(2) > 0);
         Assert.False(cerradura.hojaPuerta!.GetComponent<NavMeshObstacle>()!.Enabled, "the enemy can follow through");
+        _jugador.Esperar(2.5f);
+        Assert.InRange(MathF.Abs(Mathf.DeltaAngle(0f, cerradura.hojaPuerta.Transform.LocalEulerAngles.Y)), 85f, 95f);
         ruedas[0].Interactuar(Accion.Recoger, false);
         _jugador.Esperar(Paso);
         Assert.Equal(1, final.puzles_Desbloqueados);

@@ -17,6 +17,7 @@ public static class Chain2Content
 
     static readonly Vector3 MirrorSize = new(0.5f, 0.75f, 0.04f);
     const float FrameWidth = 0.05f;
+    const float WallGap = 0.015f;
     static readonly Color FrameWood = new(0.2f, 0.12f, 0.07f);
     static readonly Color Gilt = new(0.42f, 0.33f, 0.16f);
     /// <summary>Thrown forward off the wall and a little up, tumbling.</summary>
@@ -114,6 +115,8 @@ public static class Chain2Content
         var obj = house.Place($"PZ_2_Espejo_{name}");
         obj.Transform.SetParent(root.Transform, true);
         var t = obj.Transform;
+        // The place is on the wall's face: the frame's back stands just proud of it.
+        t.Position += t.Forward * WallGap;
         Vector3 h = MirrorSize * 0.5f;
         var back = new Vector3(0, 0, -h.Z * 0.5f);
         FigureParts.Shape(t, FigureShape.Box, new Vector3(MirrorSize.X, MirrorSize.Y, h.Z), back, FrameWood, name: "Fondo");
@@ -128,7 +131,7 @@ public static class Chain2Content
 
         var pane = new SceneObject("Luna", t);
         pane.Transform.LocalPosition = new Vector3(0, 0, 0.002f);
-        pane.Transform.LocalRotation = Rot.Euler(-90f, 0f, 0f);
+        pane.Transform.LocalRotation = Rot.Euler(90f, 0f, 0f);
         pane.Transform.LocalScale = new Vector3(MirrorSize.X - FrameWidth * 2f, 1f, MirrorSize.Y - FrameWidth * 2f);
         pane.AddComponent(new MeshRenderer { Mesh = Primitives.Plane, SharedMaterial = MirrorGlass.Material });
 

@@ -138,6 +138,7 @@ public static class Chain4Content
         Sun(t, Pixel(-0.21f, 0.105f), 22);
         Moon(t, Pixel(0.21f, 0.105f), 20);
         if (broken) foreach (var r in Slots) Hole(t, r, grain);
+        PixelGlyphs.Orient(t, flipRows: true, flipColumns: false);
         t.Apply();
         return t;
     }
@@ -246,7 +247,8 @@ public static class Chain4Content
         obj.Transform.Position += new Vector3(0, BoardThickness, 0);
         var t = obj.Transform;
         FigureParts.Solid(t, "Tabla", new Vector3(0, -BoardThickness * 0.5f, 0), new Vector3(BoardSize.X, BoardThickness, BoardSize.Y), BoardEdge);
-        Face(t, "Cara", Vector3.Zero, BoardSize, look.Broken);
+        // Just over the slab's top, and the slots just over the face, so neither flickers through.
+        Face(t, "Cara", new Vector3(0, 0.0005f, 0), BoardSize, look.Broken);
         var slots = new SceneObject[Slots.Length];
         for (int i = 0; i < Slots.Length; i++)
         {
@@ -299,8 +301,8 @@ public static class Chain4Content
         var p = new SceneObject("Planchette", board).Transform;
         p.LocalPosition = PlanchetteRest;
         FigureParts.Shape(p, FigureShape.Cylinder, new Vector3(0.075f, 0.008f, 0.07f), new Vector3(-0.017f, 0.008f, -0.035f), PlanchetteWood, name: "Lobulo");
-        FigureParts.Shape(p, FigureShape.Cylinder, new Vector3(0.075f, 0.008f, 0.07f), new Vector3(0.017f, 0.008f, -0.035f), PlanchetteWood, name: "Lobulo");
-        FigureParts.Shape(p, FigureShape.Box, new Vector3(0.05f, 0.008f, 0.05f), new Vector3(0, 0.008f, -0.005f), PlanchetteWood, new Vector3(0, 45, 0), "Punta");
+        FigureParts.Shape(p, FigureShape.Cylinder, new Vector3(0.075f, 0.008f, 0.07f), new Vector3(0.017f, 0.0084f, -0.035f), PlanchetteWood, name: "Lobulo");
+        FigureParts.Shape(p, FigureShape.Box, new Vector3(0.05f, 0.008f, 0.05f), new Vector3(0, 0.0076f, -0.005f), PlanchetteWood, new Vector3(0, 45, 0), "Punta");
         FigureParts.Shape(p, FigureShape.Cylinder, new Vector3(0.03f, 0.01f, 0.03f), new Vector3(0, 0.009f, 0), BoardEdge, name: "Aro");
         FigureParts.Shape(p, FigureShape.Cylinder, new Vector3(0.022f, 0.011f, 0.022f), new Vector3(0, 0.0095f, 0), Lens, name: "Lente");
         foreach (var foot in new[] { new Vector3(-0.03f, 0.002f, -0.05f), new Vector3(0.03f, 0.002f, -0.05f), new Vector3(0, 0.002f, 0.012f) })
@@ -387,6 +389,8 @@ public static class Chain4Content
                     t.SetPixel(x, y, edge < 1.5f ? BoardEdge : Ivory);
                 }
             PixelGlyphs.Paint(t, c, w / 2, h / 2, 3, Ink);
+            // Seen from the room, a face's u runs against the reader.
+            PixelGlyphs.Orient(t, flipRows: false, flipColumns: true);
             t.Apply();
             m = new Material(BuiltinShaders.LitName, $"Rueda {c}") { MainTexture = t };
             WheelFaces[c] = m;

@@ -78,4 +78,20 @@ public static class PixelGlyphs
         int start = cx - (text.Length - 1) * step / 2;
         for (int i = 0; i < text.Length; i++) Paint(texture, text[i], start + i * step, cy, scale, ink);
     }
+
+    /// <summary>
+    /// Turns a texture painted with rows counting up the face into the rows the renderer lays from
+    /// the top; mirrored, for faces whose u runs right to left as they are seen.
+    /// </summary>
+    public static void Orient(Texture texture, bool flipRows, bool flipColumns)
+    {
+        int w = texture.Width, h = texture.Height;
+        var copy = new Color[w * h];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                copy[y * w + x] = texture.GetPixel(x, y);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                texture.SetPixel(x, y, copy[(flipRows ? h - 1 - y : y) * w + (flipColumns ? w - 1 - x : x)]);
+    }
 }
