@@ -20,6 +20,7 @@ public sealed record HostOptions
     public bool BenchFrame { get; init; }
     /// <summary>The 3-D image's fraction of the window for this run; null keeps the saved setting.</summary>
     public float? RenderScale { get; init; }
+    public bool BenchLevel { get; init; }
     public bool NoVSync { get; init; }
     public bool NavDebug { get; init; }
 
@@ -41,6 +42,7 @@ public sealed record HostOptions
           --bench-render       time a house-sized scene (or --scene NAME) against a bare raylib loop (--frames N sets the length)
           --bench-sim          run the house headless on one core with the walk-through bot and print its speed
           --bench-frame        time the game's own frame in the window over the house walk-through (--frames N sets the length)
+          --bench-level        time the last generated level's generation and navigation build, then walk it to the exit headless on one core
         """;
 
     /// <summary>Parses the arguments; null with an error message for anything it does not understand.</summary>
@@ -70,6 +72,7 @@ public sealed record HostOptions
                 case "--bench-render": o = o with { BenchRender = true }; break;
                 case "--bench-sim": o = o with { BenchSim = true }; break;
                 case "--bench-frame": o = o with { BenchFrame = true }; break;
+                case "--bench-level": o = o with { BenchLevel = true }; break;
                 case "--no-vsync": o = o with { NoVSync = true }; break;
                 case "--nav-debug": o = o with { NavDebug = true }; break;
                 case "--scene":

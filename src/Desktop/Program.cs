@@ -20,6 +20,7 @@ public static class Program
         if (options.BenchRender) return RenderBenchmark.Run(options);
         if (options.BenchSim) return SimBenchmark.Run(options);
         if (options.BenchFrame) return FrameBenchmark.Run(options);
+        if (options.BenchLevel) return LevelBenchmark.Run(options);
         return DesktopHost.Run(options);
     }
 }

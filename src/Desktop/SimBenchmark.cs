@@ -29,23 +29,40 @@ public static class SimBenchmark
         return 0;
     }
 
-    public static int Run(HostOptions options)
+    /// <summary>One core: the figure is what a single thread of the machine can do.</summary>
+    public static void PinToOneCore()
     {
-        // One core: the figure is what a single thread of the machine can do.
         if (OperatingSystem.IsLinux() || OperatingSystem.IsWindows())
             Process.GetCurrentProcess().ProcessorAffinity = (nint)1 << OneCore();
-        if (options.DataDir != null) DataFolder.Override(options.DataDir);
-        else DataFolder.Override(Path.Combine(Path.GetTempPath(), "encierro-bench-sim"));
-        Log.ConsoleEnabled = false;
+    }
 
-        using var world = new World();
-        var input = new HeadlessInput { ScreenWidth = options.Width, ScreenHeight = options.Height };
+    /// <summary>A world on one core with every system headless and the game's scenes registered, saving in a folder of its own.</summary>
+    public static World HeadlessWorld(HostOptions options, string folder, out HeadlessInput input)
+    {
+        PinToOneCore();
+        DataFolder.Override(options.DataDir ?? Path.Combine(Path.GetTempPath(), folder));
+        Log.ConsoleEnabled = false;
+        var world = new World();
+        input = new HeadlessInput { ScreenWidth = options.Width, ScreenHeight = options.Height };
         Display.SetWindowSize(options.Width, options.Height);
         world.AddSystem(new InputSystem(input));
         world.AddSystem(new RenderSystem(new RecordingRenderBackend()));
         world.AddSystem(new UiSystem(new HeadlessUiRenderer()));
         world.AddSystem(new AudioSystem(new HeadlessAudio()));
         SceneTable.RegisterAll(world.Scenes);
+        return world;
+    }
+
+    public static void PrintSpeed(double simulated, double wallSeconds, double medianMs, double p99Ms, double bytesPerFrame)
+    {
+        Console.WriteLine($"  simulated seconds per wall second: {simulated / wallSeconds:F0}");
+        Console.WriteLine($"  frame update: median {medianMs * 1000:F0} us, 99th percentile {p99Ms * 1000:F0} us");
+        Console.WriteLine($"  allocated: {bytesPerFrame:F0} bytes per frame");
+    }
+
+    public static int Run(HostOptions options)
+    {
+        using var world = HeadlessWorld(options, "encierro-bench-sim", out var input);
 
         // A first tour, not timed, stands for the minutes a player has already spent in the house:
         // every clip, pool and cache the walk needs is made by then, and the timed tour on a house
@@ -61,15 +78,46 @@ public static class SimBenchmark
         double p99 = times.Count > 0 ? times[(int)(times.Count * 0.99)] : 0;
         Console.WriteLine($"bench-sim: the house, walk-through bot, {measured} frames ({simulated:F0} s simulated) after an untimed tour and {WarmupSeconds:F0} s of warm-up, one core");
         Console.WriteLine($"  waypoints reached {bot.Next - bot.Stuck.Count} of {bot.Route.Count}, stuck {bot.Stuck.Count}");
-        Console.WriteLine($"  simulated seconds per wall second: {simulated / wallSeconds:F0}");
-        Console.WriteLine($"  frame update: median {median * 1000:F0} us, 99th percentile {p99 * 1000:F0} us");
-        Console.WriteLine($"  allocated: {(measured > 0 ? allocated / (double)measured : 0):F0} bytes per frame");
+        PrintSpeed(simulated, wallSeconds, median, p99, measured > 0 ? allocated / (double)measured : 0);
         alone.Times.Sort();
         double aloneMedian = alone.Times.Count > 0 ? alone.Times[alone.Times.Count / 2] : 0;
         double aloneSpeed = alone.Measured * Frame / alone.WallSeconds;
         Console.WriteLine($"  without the enemy: {aloneSpeed:F0} simulated seconds per wall second, median frame {aloneMedian * 1000:F0} us");
         Console.WriteLine($"  the enemy's own cost (brain, sight, agent, body, voice): {(median - aloneMedian) * 1000:F0} us per frame");
         return bot.Stuck.Count == 0 ? 0 : 3;
+    }
+
+    public readonly record struct Measurement(int Measured, double WallSeconds, List<double> Times, long Allocated);
+
+    /// <summary>
+    /// Steps 60 Hz frames until done (or the frames asked for), each after its input, and times
+    /// them and counts their allocations once the warm-up has passed.
+    /// </summary>
+    public static Measurement Measure(World world, int frameLimit, float warmupSeconds, Action beforeFrame, Func<bool> done)
+    {
+        int warmup = (int)(warmupSeconds / Frame);
+        int frames = frameLimit > 0 ? frameLimit : int.MaxValue;
+        var times = new List<double>(20000);
+        long allocated = 0;
+        int measured = 0;
+        var clock = new Stopwatch();
+        var wall = Stopwatch.StartNew();
+        double wallAtWarmup = 0;
+        for (int i = 0; i < frames && !done(); i++)
+        {
+            if (i == warmup) wallAtWarmup = wall.Elapsed.TotalSeconds;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            beforeFrame();
+            world.Step(Frame);
+            double ms = clock.Elapsed.TotalMilliseconds;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (i < warmup) continue;
+            times.Add(ms);
+            allocated += bytes;
+            measured++;
+        }
+        return new Measurement(measured, wall.Elapsed.TotalSeconds - wallAtWarmup, times, allocated);
     }
 
     record struct TourResult(HouseWalkthrough Bot, int Measured, double WallSeconds, List<double> Times, long Allocated);
@@ -89,29 +137,8 @@ public static class SimBenchmark
         HouseScene.Enemy!.Vision._ignorarJugador = true;
         if (!enemy) HouseScene.Enemy.Objeto.SetActive(false);
         var bot = new HouseWalkthrough(house.Plan, house.EnemyAgentType, input, body.Transform, HouseWalkthrough.Tour(house.Plan));
-        int warmup = (int)(WarmupSeconds / Frame);
-        int frames = options.Frames > 0 ? options.Frames : int.MaxValue;
-        var times = new List<double>(20000);
-        long allocated = 0;
-        int measured = 0;
-        var clock = new Stopwatch();
-        var wall = Stopwatch.StartNew();
-        double wallAtWarmup = 0;
-        for (int i = 0; i < frames && !bot.Done; i++)
-        {
-            if (i == warmup) wallAtWarmup = wall.Elapsed.TotalSeconds;
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            clock.Restart();
-            bot.Drive(Frame);
-            world.Step(Frame);
-            double ms = clock.Elapsed.TotalMilliseconds;
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (i < warmup) continue;
-            times.Add(ms);
-            allocated += bytes;
-            measured++;
-        }
-        result = new TourResult(bot, measured, wall.Elapsed.TotalSeconds - wallAtWarmup, times, allocated);
+        var run = Measure(world, options.Frames, WarmupSeconds, () => bot.Drive(Frame), () => bot.Done);
+        result = new TourResult(bot, run.Measured, run.WallSeconds, run.Times, run.Allocated);
         return true;
     }
 }

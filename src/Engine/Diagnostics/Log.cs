@@ -12,6 +12,12 @@ public static class Log
     static StreamWriter? _file;
 
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+
+    /// <summary>
+    /// Debug messages are dropped unless this is set: some come every frame. Callers that build a
+    /// message each frame test it first, so nothing is composed for nobody.
+    /// </summary>
+    public static bool DebugEnabled { get; set; }
     public static bool ConsoleEnabled { get; set; } = true;
 
     public static event Action<LogLevel, string>? MessageLogged;
@@ -46,6 +52,7 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
+        if (level == LogLevel.Debug && !DebugEnabled) return;
         lock (Gate)
         {
             string line = $"{DateTime.Now:HH:mm:ss.fff} [{Label(level)}] {message}";

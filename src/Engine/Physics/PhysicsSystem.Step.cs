@@ -52,12 +52,43 @@ public sealed partial class PhysicsSystem
             if (_joints[i].NeedsSolving) return true;
         foreach (RigidBody j in _jitter.RigidBodies.Active)
         {
+            if (j.MotionType == MotionType.Static) continue;
             if (j.MotionType == MotionType.Dynamic) return true;
             if (!JitterMath.IsZero(j.Velocity) || !JitterMath.IsZero(j.AngularVelocity)) return true;
             if (j.Tag is PhysicsBody { Rigidbody.Passive: true }) continue;
             if (j.Tag is PhysicsBody body && NearSleepingBody(body)) return true;
         }
-        return false;
+        return StaticsNearSleeper();
+    }
+
+    /// <summary>
+    /// Statics stay in the active set until a step has run long enough to put them to sleep, and
+    /// one beside a dynamic body keeps the solver running. Asked from the few dynamic bodies (items,
+    /// bones) rather than from every static: a level built at run time has a thousand of those, a
+    /// tree query each, every step.
+    /// </summary>
+    bool StaticsNearSleeper()
+    {
+        var margin = new JVector(NearMargin);
+        bool near = false;
+        for (int i = 0; i < _rigidBodies.Count && !near; i++)
+        {
+            var body = _rigidBodies[i];
+            if (body.Jitter.MotionType != MotionType.Dynamic) continue;
+            foreach (var collider in body.Colliders)
+                foreach (var shape in collider.Shapes)
+                {
+                    JBoundingBox b = shape.WorldBoundingBox;
+                    var box = new JBoundingBox(b.Min - margin, b.Max + margin);
+                    _nearScratch.Clear();
+                    _jitter.DynamicTree.Query(_nearScratch, in box);
+                    foreach (var proxy in _nearScratch)
+                        if (proxy is RigidBodyShape other && other.RigidBody.MotionType == MotionType.Static && _jitter.RigidBodies.IsActive(other.RigidBody)) { near = true; break; }
+                    if (near) break;
+                }
+        }
+        _nearScratch.Clear();
+        return near;
     }
 
     bool NearSleepingBody(PhysicsBody body)

@@ -31,4 +31,8 @@ public static class ES_Tags
     public static readonly string PuntoSpawn = TagsAndLayers.PuntoSpawn;
     public static readonly string PuntosRecorrido = TagsAndLayers.PuntosRecorrido;
     public static readonly string PoolDeSustos = TagsAndLayers.PoolDeSustos;
+    public static readonly string Salida = TagsAndLayers.Salida;
+    public static readonly string Gestor = TagsAndLayers.Gestor;
+    public static readonly string ParedDestello = TagsAndLayers.ParedDestello;
+    public static readonly string ParedNormal = TagsAndLayers.ParedNormal;
 }

@@ -10,7 +10,8 @@ namespace Encierro.Tests.Enemy;
 /// <summary>
 /// The hunt in a real window, a picture at each beat (in artifacts/, for looking at): the enemy on
 /// its rounds in the upstairs corridor; the player in the bedroom behind the shut door throws a
-/// bottle; the enemy hears it, opens the door, comes in and catches him.
+/// bottle; the enemy hears it, opens the door, comes in and catches him; the death, and the wake-up
+/// at the respawn point.
 /// </summary>
 public sealed class EnemyWindowTests
 {
@@ -87,10 +88,18 @@ public sealed class EnemyWindowTests
                 if (i == 40) Picture("coming");
             }
             Assert.True(enemy.Enemigo._atacando);
-            world.StepFrames(25);
-            Picture("caught");
-            world.StepFrames(40);
-            Picture("strike");
+
+            // The death: the turn to its face, the fall, the black, the wake-up at the respawn point.
+            float t = 0f;
+            foreach (var (at, name) in new[] { (0.45f, "turn"), (1.2f, "fall"), (2.2f, "black"), (4.6f, "wake"), (6.2f, "rising"), (8.3f, "awake") })
+            {
+                world.StepFrames((int)MathF.Round((at - t) * 60f));
+                t = at;
+                Picture(name);
+                t += Frame;
+            }
+            Assert.False(HouseScene.Player.Player.Objeto.Muerto);
+            Assert.Equal(HousePlayer.Lives - 1, HouseScene.Player.SceneState.vidas);
         }
         Assert.All(pictures, p => Assert.True(new FileInfo(p).Length > 10_000, $"{p} is empty"));
     }

@@ -37,6 +37,24 @@ public class ConfigurationTextTests
         { "puzzle door open state", FigureAnimatorNames.PuertaDestrabar, 9 },
         { "spawn-point tag", ES_Tags.PuntoSpawn, 10 },
         { "patrol-point tag", ES_Tags.PuntosRecorrido, 15 },
+        { "chosen-level key", LevelTexts.ChosenLevelKey, 8 },
+        { "button-opacity key", LevelTexts.OpacityKey, 9 },
+        { "wall-choice key", LevelTexts.WallChoiceKey, 8 },
+        { "carousel key", LevelTexts.CarouselKey, 9 },
+        { "level 1 completion key", LevelTexts.CompletionKey(1), 11 },
+        { "level 9 completion key", LevelTexts.CompletionKey(9), 11 },
+        { "level 10 completion key", LevelTexts.CompletionKey(10), 12 },
+        { "level 20 completion key", LevelTexts.CompletionKey(20), 12 },
+        { "level 1 title", LevelTexts.Titles[0], 27 },
+        { "level 9 title", LevelTexts.Titles[8], 27 },
+        { "level 10 title", LevelTexts.Titles[9], 28 },
+        { "level 20 title", LevelTexts.Titles[19], 28 },
+        { "English escape prefix", LevelTexts.EscapeEnglish, 23 },
+        { "Spanish escape prefix", LevelTexts.EscapeSpanish, 33 },
+        { "English test prefix", LevelTexts.TestEnglish, 22 },
+        { "Spanish test prefix", LevelTexts.TestSpanish, 32 },
+        { "counter suffix", LevelTexts.CounterSuffix, 3 },
+        { "carousel log prefix", LevelTexts.CarouselLog, 22 },
     };
 
     public static TheoryData<string, string, int> Tags => new()
@@ -60,6 +78,10 @@ public class ConfigurationTextTests
         { nameof(ES_Tags.Hueso), ES_Tags.Hueso, 5 },
         { nameof(ES_Tags.Candado), ES_Tags.Candado, 7 },
         { nameof(ES_Tags.BloquearDron), ES_Tags.BloquearDron, 12 },
+        { nameof(ES_Tags.Gestor), ES_Tags.Gestor, 6 },
+        { nameof(ES_Tags.Salida), ES_Tags.Salida, 6 },
+        { nameof(ES_Tags.ParedDestello), ES_Tags.ParedDestello, 13 },
+        { nameof(ES_Tags.ParedNormal), ES_Tags.ParedNormal, 11 },
     };
 
     [Theory]

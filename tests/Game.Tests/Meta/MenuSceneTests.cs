@@ -189,4 +189,23 @@ public class MenuSceneTests : MenuWorld
         var text = menu.Settings.GetComponentsInChildren<Text>().Single(t => t.Name == "Valor");
         Assert.Equal("3.5", text.Value);
     }
+
+    [Fact]
+    public void TheResolutionBarStoresTheScaleAndRedrawsThePictureAtIt()
+    {
+        var menu = BootToMenu();
+        var setting = menu.Settings.GetComponentInChildren<RenderScaleSetting>(includeInactive: true)!;
+        Named("Botón ajustes").GetComponent<Button>()!.OnClick.Invoke();
+        World.Step(Frame);
+        Assert.Equal(1f, setting.slider!.Value, 3);
+
+        setting.slider.Value = 0.5f;
+        World.Step(Frame);
+
+        Assert.Equal(0.5f, Prefs.GetFloat(GraphicsTexts.ClaveEscalaRender), 3);
+        var render = RenderSystem.Of(World);
+        Assert.Equal(0.5f, render.Settings.RenderScale, 3);
+        Assert.Equal(Display.Width / 2, render.ScreenTarget.Width);
+        Assert.Equal("50 %", setting.valor!.Value);
+    }
 }

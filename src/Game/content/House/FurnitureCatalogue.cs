@@ -108,7 +108,9 @@ public static class FurnitureCatalogue
         .Drawer(0, 0.32f, 0.05f, 0.44f, 0.17f, 0.34f, Oak)
         .Cylinder(0.1f, 0.55f, -0.05f, 0.12f, 0.22f, Metal, Brass)
         .Cylinder(0.1f, 0.77f, -0.05f, 0.28f, 0.2f, Luz, Warm)
-        .Lamp(0.1f, 0.86f, -0.05f, Warm, 2.4f)
+        .Lamp(0.1f, 0.86f, -0.05f, Warm, 3.5f)
+        // Clutter, clear of the item spots: a book left by the lamp.
+        .Box(-0.12f, 0.55f, -0.13f, 0.14f, 0.03f, 0.1f, Tela, Wine)
         .Spot(-0.1f, 0.56f, 0.05f, ItemSpotGroup.TamanoPequeno)
         .Spot(0, 0.36f, 0.05f, ItemSpotGroup.TamanoPequeno, 0);
 
@@ -134,6 +136,10 @@ public static class FurnitureCatalogue
             .Box(0, 0, 0, 1.0f, 0.9f, 0.48f, Madera, Oak)
             .SolidFootprint();
         for (int i = 0; i < 3; i++) r.Drawer(0, 0.08f + i * 0.27f, 0.03f, 0.92f, 0.24f, 0.42f, Walnut);
+        // Clutter at the back, clear of the item spots: a framed photograph and an old bottle.
+        r.Box(0.05f, 0.9f, -0.2f, 0.18f, 0.24f, 0.02f, Madera, Ebony)
+            .Box(0.05f, 0.93f, -0.188f, 0.13f, 0.18f, 0.005f, Tela, Linen)
+            .Cylinder(0.43f, 0.9f, -0.15f, 0.07f, 0.25f, Metal, Moss);
         return r.Spot(0.3f, 0.9f, 0, ItemSpotGroup.TamanoPequeno)
             .Spot(-0.2f, 0.9f, 0, ItemSpotGroup.TamanoGrande)
             .Spot(0, 0.62f, 0.03f, ItemSpotGroup.TamanoPequeno, 2)
@@ -149,7 +155,11 @@ public static class FurnitureCatalogue
         .Drawer(0.45f, 0.22f, 0.04f, 0.44f, 0.2f, 0.58f, Oak)
         .Cylinder(-0.45f, 0.76f, -0.2f, 0.14f, 0.3f, Metal, Iron)
         .Box(-0.45f, 1.02f, -0.2f, 0.26f, 0.16f, 0.26f, Luz, Warm)
-        .Lamp(-0.45f, 1.0f, -0.1f, Warm, 2.4f)
+        .Lamp(-0.45f, 1.0f, -0.1f, Warm, 3f)
+        // Clutter, clear of the item spots: loose papers and a pile of books.
+        .Box(-0.12f, 0.76f, -0.18f, 0.3f, 0.006f, 0.22f, Tela, Linen)
+        .Box(0.5f, 0.76f, -0.22f, 0.24f, 0.05f, 0.17f, Tela, Navy)
+        .Box(0.49f, 0.81f, -0.22f, 0.21f, 0.04f, 0.15f, Tela, Wine)
         .Spot(0.1f, 0.76f, 0.1f, ItemSpotGroup.TamanoPequeno)
         .Spot(0.45f, 0.52f, 0.04f, ItemSpotGroup.TamanoPequeno, 0)
         .Spot(0.45f, 0.26f, 0.04f, ItemSpotGroup.Bateria, 1);
@@ -171,6 +181,11 @@ public static class FurnitureCatalogue
         foreach (float sx in new[] { -1f, 1f })
         foreach (float sz in new[] { -1f, 1f })
             r.Box(sx * (w / 2 - 0.06f), 0, sz * (d / 2 - 0.06f), 0.06f, 0.72f, 0.06f, Madera, wood);
+        // Clutter between the item spots: a candlestick, its candle long out, and a cup left behind.
+        r.Cylinder(0, 0.76f, 0, 0.08f, 0.02f, Metal, Brass)
+            .Cylinder(0, 0.78f, 0, 0.025f, 0.18f, Metal, Brass)
+            .Cylinder(0, 0.96f, 0, 0.03f, 0.08f, Tela, Linen)
+            .Cylinder(w / 2 - 0.15f, 0.76f, d / 2 - 0.15f, 0.08f, 0.09f, Tela, Linen);
         return r.Spot(-w / 4, 0.76f, 0, ItemSpotGroup.TamanoPequeno)
             .Spot(w / 4, 0.76f, 0, ItemSpotGroup.TamanoGrande);
     }
@@ -279,6 +294,8 @@ public static class FurnitureCatalogue
             if (i % 2 == 0) r.Spot(x, 0.71f, 0.02f, ItemSpotGroup.TamanoPequeno, r.Openings.Count - 1);
             r.Box(x, 0.6f, 0.26f, 0.12f, 0.02f, 0.02f, Metal, Steel);
         }
+        // Clutter along the back of the worktop, between the item spots: three jars.
+        for (int i = 0; i < 3 && w >= 1.4f; i++) r.Cylinder(-w / 2 + 0.75f + i * 0.13f, 0.92f, -0.2f, 0.1f, 0.14f + i * 0.03f, Metal, Steel);
         return r.Spot(-w / 2 + 0.3f, 0.92f, 0.05f, ItemSpotGroup.TamanoGrande)
             .Spot(w / 2 - 0.25f, 0.92f, 0.05f, ItemSpotGroup.TamanoPequeno);
     }
@@ -456,7 +473,7 @@ public static class FurnitureCatalogue
         .Cylinder(0, 0.04f, 0, 0.04f, 1.3f, Metal, Brass)
         .Cylinder(0, 1.3f, 0, 0.42f, 0.35f, Luz, Warm)
         .Solid(0, 0, 0, 0.3f, 1.65f, 0.3f)
-        .Lamp(0, 1.45f, 0, Warm, 3.2f);
+        .Lamp(0, 1.45f, 0, Warm, 4.5f);
 
     static FurnitureRecipe Picture(float w) => new FurnitureRecipe(new(w, 1.9f, 0.05f))
         .Box(0, 1.2f, 0, w, w * 1.3f, 0.04f, Madera, Brass)
@@ -514,7 +531,7 @@ public static class FurnitureCatalogue
         .Sphere(-0.6f, 1.21f, 0, 0.04f, Luz, Candle)
         .Sphere(0.6f, 1.21f, 0, 0.04f, Luz, Candle)
         .Solid(0, 0, 0, 1.6f, 0.98f, 0.7f)
-        .Lamp(0, 1.3f, 0.3f, Candle, 2.6f, flicker: true)
+        .Lamp(0, 1.3f, 0.3f, Candle, 3.5f, flicker: true)
         .Spot(0.3f, 0.98f, 0.1f, ItemSpotGroup.TamanoPequeno);
 
     static FurnitureRecipe Pool()
@@ -552,5 +569,5 @@ public static class FurnitureCatalogue
     static FurnitureRecipe PendantLamp(bool flicker) => new FurnitureRecipe(new(0.4f, 2.8f, 0.4f))
         .Cylinder(0, 2.45f, 0, 0.01f, 0.35f, Metal, Iron)
         .Cylinder(0, 2.3f, 0, flicker ? 0.1f : 0.4f, flicker ? 0.14f : 0.16f, Luz, Warm)
-        .Lamp(0, 2.25f, 0, Warm, flicker ? 4f : 4.6f, flicker);
+        .Lamp(0, 2.25f, 0, Warm, flicker ? 5f : 5.5f, flicker);
 }

@@ -16,6 +16,14 @@ public sealed class HouseAmbience : Component
     /// <summary>The mixer group the beds play through.</summary>
     public MixerGroup? Group;
 
+    /// <summary>The player's death: it fades the whispers away as the player wakes; the house brings them back after.</summary>
+    public JG_AnimacionMorir? Death;
+
+    /// <summary>Whispers drifting through the house, under the beds.</summary>
+    public const float WhispersVolume = 0.2f;
+    /// <summary>After a death the whispers creep back over this many seconds.</summary>
+    const float WhispersReturn = 15f;
+
     const int Rate = 22050;
     /// <summary>The room tone under everything: felt more than heard.</summary>
     const float RoomToneVolume = 0.35f;
@@ -71,9 +79,22 @@ public sealed class HouseAmbience : Component
 
     protected override void Start()
     {
+        if (Sonidos.sonidos?.vocesAmbiente is { } whispers)
+        {
+            whispers.Volume = WhispersVolume;
+            whispers.Play();
+        }
         if (Sonidos.sonidos?.sonidoAmbiente is not { } tone) return;
         tone.Volume = RoomToneVolume;
         tone.Play();
+    }
+
+    // Once a death is over, the whispers it faded come back, slowly, as if the house had held its breath.
+    protected override void Update()
+    {
+        if (Death == null || Death.EnCurso || Sonidos.sonidos?.vocesAmbiente is not { } whispers) return;
+        if (whispers.Volume >= WhispersVolume) return;
+        whispers.Volume = MathF.Min(WhispersVolume, whispers.Volume + WhispersVolume * Time.DeltaTime / WhispersReturn);
     }
 
     /// <summary>The middle of a piece of furniture at waist height, or of a room.</summary>

@@ -22,7 +22,7 @@ public static class HouseBuilder
     /// <summary>Moonlight falls in at this slope: down 0.8 for every metre into the room.</summary>
     const float MoonDrop = 0.8f;
     /// <summary>A bulb's halo grows with its reach: a candle's is small, a hanging lamp's wide.</summary>
-    const float HaloPerRange = 0.07f;
+    const float HaloPerRange = 0.06f;
     static readonly Color Moon = new(0.45f, 0.55f, 0.85f);
     static readonly Color DoorWood = new(0.40f, 0.27f, 0.17f);
 

@@ -34,6 +34,7 @@ public static class HousePlayer
         public required JugadorContent.Jugador Player;
         public required ES_EstadoEscena SceneState;
         public required Sonidos Sounds;
+        public required FirstPersonRig.Controles Controls;
         /// <summary>The retro looks on the player's camera: off unless the settings switch one on.</summary>
         public required RetroEffectsRig.Effects Retro;
     }
@@ -72,11 +73,15 @@ public static class HousePlayer
         behind.Transform.LocalPosition = new Vector3(0, -Height * 0.5f, -1.2f);
 
         var player = JugadorContent.Equipar(body.Objeto, body.Camara, body.Controlador, body.Mirada);
-        player.Objeto.puntoResucitacion = house.Place("PuntoResucitacion").Transform;
+        // The place is on the floor; the body stands with its middle half its height above it.
+        var respawn = new SceneObject("Cuerpo al resucitar", house.Place("PuntoResucitacion").Transform).Transform;
+        respawn.LocalPosition = new Vector3(0, Height * 0.5f + 0.02f, 0);
+        player.Objeto.puntoResucitacion = respawn;
         // The player's cut in the enemy's mesh follows him a metre at a time: recut every tenth of
         // a metre, the mesh round him would be rebuilt thirty times a second as he walks.
         if (player.Objeto.navMeshObstacle is { } own) own.MoveThreshold = ObstacleStep;
-        HudContent.AgregarControles(player.Hud, FirstPersonRig.ConstruirControles(body));
-        return new Parts { Body = body, Player = player, SceneState = state, Sounds = sounds, Retro = retro };
+        var controls = FirstPersonRig.ConstruirControles(body);
+        HudContent.AgregarControles(player.Hud, controls);
+        return new Parts { Body = body, Player = player, SceneState = state, Sounds = sounds, Retro = retro, Controls = controls };
     }
 }

@@ -48,13 +48,16 @@ public static class HouseScene
 
         Player = HousePlayer.Build(Current, desktop: true);
         Enemy = HouseEnemy.Build(Current, Player);
+        var death = DeathRig.Build(Player.Player.Objeto, Player.Body.Camara.SceneObject.GetComponent<Camera>()!, Enemy.Enemigo);
+        death.Muerte.joystick = Player.Controls.Joystick;
+        HouseLives.Build(Player.SceneState);
         HouseItems.Build(Player.Player.Brazo);
         Drone = HouseDrone.Build(Current, Enemy);
         var mixer = HouseMixer.Build();
         HouseMixer.Route(mixer, Player, Current.Root);
         HouseMixer.Route(mixer, Enemy);
         Puzzles = HousePuzzles.Build(Current, Player, Enemy.Enemigo, mixer.Master);
-        Current.Root.AddComponent(new HouseAmbience { Plan = plan, Group = mixer.FindGroup(HouseMixer.Ambiente) });
+        Current.Root.AddComponent(new HouseAmbience { Plan = plan, Group = mixer.FindGroup(HouseMixer.Ambiente), Death = death.Muerte });
         HouseSkins.Build(Current);
         Intro();
         // The way out of the house: the ending, the scene a death sends the run to, or the menu

@@ -80,7 +80,9 @@ public static class EnemyRig
         });
         var route = root.AddComponent(new EN_Recorrido());
 
-        var voice = Source(figure.Head.SceneObject, "Voz", minDistance: 2f, maxDistance: 30f);
+        // At the mouth, but on the enemy itself: the figure is put away when far, and the voice must carry.
+        var voice = Source(root, "Voz", minDistance: 2f, maxDistance: 30f);
+        voice.Transform.LocalPosition = AlturaOjos;
         var steps = Source(root, "Pasos", minDistance: 1.5f, maxDistance: 22f);
         var music = ChaseMusic();
         if (sonidos != null) sonidos.musicaPersecucion = music;

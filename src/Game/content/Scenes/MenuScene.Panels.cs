@@ -271,8 +271,8 @@ public static partial class MenuScene
 
     static (SceneObject, RectTransform Extras, Selectable[]) BuildSettings(RectTransform root)
     {
-        // Tall enough for the screen-effect settings below the sensitivity and language rows.
-        var (modal, frame) = Modal(root, "Ajustes", new Vector2(760f, 580f), MenuTexts.Ajustes);
+        // Tall enough for the resolution row and the screen-effect settings below the sensitivity and language rows.
+        var (modal, frame) = Modal(root, "Ajustes", new Vector2(760f, 656f), MenuTexts.Ajustes);
         var sensitivity = Label(frame, "Sensibilidad", MenuTexts.Sensibilidad, 24, Ink, TextAnchor.MiddleLeft);
         sensitivity.RectTransform.Place(Left, new Vector2(32f, -120f), new Vector2(300f, 40f));
         sensitivity.RectTransform.Pivot = new Vector2(0f, 0.5f);
@@ -290,11 +290,21 @@ public static partial class MenuScene
         english.GetComponent<BotonIdioma>()!.botonContrario = spanish.GetComponent<BotonIdioma>();
         spanish.GetComponent<BotonIdioma>()!.botonContrario = english.GetComponent<BotonIdioma>();
 
-        var extras = RectTransform.Create("Más ajustes", frame).Place(new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -240f), new Vector2(-64f, -330f));
+        var resolution = Label(frame, "Resolución", MenuTexts.Resolucion, 24, Ink, TextAnchor.MiddleLeft);
+        resolution.RectTransform.Place(Left, new Vector2(32f, -272f), new Vector2(300f, 40f));
+        resolution.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        // A little shorter than the bar above: at full scale its handle would sit on the wider "100 %".
+        var scale = MenuSlider(frame, new Vector2(340f, -272f), 270f);
+        var scaleValue = Plain(frame, "Valor resolución", "", 24, Ink, TextAnchor.MiddleRight);
+        scaleValue.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-32f, -272f), new Vector2(80f, 40f));
+        scaleValue.RectTransform.Pivot = new Vector2(1f, 0.5f);
+        frame.SceneObject.AddComponent(new RenderScaleSetting { slider = scale, valor = scaleValue });
+
+        var extras = RectTransform.Create("Más ajustes", frame).Place(new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -316f), new Vector2(-64f, -406f));
         var close = MenuButton(frame, "Botón cerrar", MenuTexts.Cerrar, new Vector2(1f, 0f), new Vector2(-32f, 44f), new Vector2(180f, 50f), 24, TextAnchor.MiddleCenter);
         close.Rect().Pivot = new Vector2(1f, 0.5f);
         close.OnClick.AddListener(() => root.SceneObject.GetComponent<UI_Boton_Ajustes>()?.Cerrar_Ajustes());
-        return (modal, extras, new Selectable[] { slider, english, spanish, close });
+        return (modal, extras, new Selectable[] { slider, english, spanish, scale, close });
     }
 
     static Slider MenuSlider(RectTransform parent, Vector2 at, float width)

@@ -69,6 +69,7 @@ public static partial class MenuScene
         var loader = LoadingScreen.Build();
         yield return 0.7f;
         Current = BuildPanels(new Backdrop(camera, figure), audio, loader);
+        LevelSelectorPanel.Build(Current);
         yield return 1f;
     }
 }

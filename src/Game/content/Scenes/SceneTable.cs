@@ -27,8 +27,9 @@ public static class SceneTable
         scenes.Register(SceneNames.Historia, _ => StoryScene.Build(SceneNames.Intro));
         scenes.Register(SceneNames.Intro, _ => IntroScene.Build(SceneNames.House));
         HouseScene.Register(scenes);
+        LevelScene.Register(scenes);
         scenes.Register(SceneNames.Final, _ => EndingScene.Build());
-        scenes.Register(SceneNames.EscenaMorir, StandInScene.Build("Te atrapó.", "It caught you."));
+        DeathScene.Register(scenes);
         scenes.Register(SceneNames.FinDeVidas, StandInScene.Build("Fin del juego.", "Game over."));
     }
 

@@ -73,6 +73,7 @@ public static class MenuTexts
 
     public static readonly (string Es, string En) Sensibilidad = ("Sensibilidad de la vista", "Look sensitivity");
     public static readonly (string Es, string En) Idioma = ("Idioma", "Language");
+    public static readonly (string Es, string En) Resolucion = ("Resolución 3D", "3-D resolution");
 
     public static readonly (string Es, string En) PrivacidadTexto = (
         "Los anuncios pagan este juego. ¿Permites anuncios personalizados según tu uso? Puedes cambiarlo aquí cuando quieras.",

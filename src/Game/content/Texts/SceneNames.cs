@@ -30,4 +30,7 @@ public static class SceneNames
 
     /// <summary>The end screen of a run without lives, loaded when the catch's cut-scene ends: 10 bytes.</summary>
     public const string FinDeVidas = "FinDeVidas";
+
+    /// <summary>A generated corridor level: the one chosen on the selector.</summary>
+    public const string Level = "Niveles";
 }

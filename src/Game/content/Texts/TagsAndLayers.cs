@@ -36,6 +36,13 @@ public static class TagsAndLayers
     public const string PuntosRecorrido = "PuntosRecorrido";
     /// <summary>The one object that holds the scene's random screamers.</summary>
     public const string PoolDeSustos = "PoolDeSustos";
+    /// <summary>The way out of a generated level: the object holding its exit trigger.</summary>
+    public const string Salida = "Salida";
+    /// <summary>The object carrying a generated level's manager, found by its exit.</summary>
+    public const string Gestor = "Gestor";
+    /// <summary>The two kinds of wall panel of the generated levels: one flashes red, one is plain.</summary>
+    public const string ParedDestello = "ParedDestello";
+    public const string ParedNormal = "ParedNormal";
 
     /// <summary>Layer of a model while it is inspected, so a camera of its own can draw it over the room.</summary>
     public const string Inspeccion = "Inspeccion";

@@ -97,6 +97,7 @@ public partial class EN_Enemigo : Component, ITriggerHandler
         InicializarCaracteristicas();
         rutaCalculada = new NavPath();
         Invoke(nameof(ComenzarAPatrullar), EsperaPrimeraPatrulla);
+        voces?.ProgramarVozEnReposo();
     }
 
     /// <summary>Applies the difficulty's tuning; an unset difficulty counts as the easy one (the generated levels can start before the menu).</summary>

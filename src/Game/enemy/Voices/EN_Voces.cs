@@ -37,6 +37,16 @@ public class EN_Voces : Component
             Log.Error($"{this}: the voice group {vacio} has no lines; the enemy says nothing there.");
     }
 
+    /// <summary>
+    /// Arms the idle line as a line would: the enemy's start does it, so an enemy whose first
+    /// patrols happen to say nothing is still heard mumbling through the walls.
+    /// </summary>
+    public void ProgramarVozEnReposo()
+    {
+        CancelInvoke(nameof(VozEnReposo));
+        Invoke(nameof(VozEnReposo), Rand.Range(tiempoMinimo, tiempoMaximo));
+    }
+
     protected override void Update()
     {
         if (musicaPersecucion == null) return;
@@ -64,8 +74,6 @@ public class EN_Voces : Component
         if (!forzar && audioEnemigo != null && audioEnemigo.IsPlaying) return false;
         if (enemigo != null && enemigo._neutralizado) return false;
         if (probabilidad < sorteo()) return false;
-        CancelInvoke(nameof(VozEnReposo));
-
         grupos ??= VocesDelIdioma().DeAccion(accion);
         if (grupos.Length > 0 && audioEnemigo != null)
         {
@@ -76,7 +84,7 @@ public class EN_Voces : Component
                 audioEnemigo.Play();
             }
         }
-        Invoke(nameof(VozEnReposo), Rand.Range(tiempoMinimo, tiempoMaximo));
+        ProgramarVozEnReposo();
         return true;
     }
 

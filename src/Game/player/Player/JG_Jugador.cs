@@ -24,6 +24,8 @@ public class JG_Jugador : Component
         Gancho,
         Aparicion,
         Teletransporte,
+        /// <summary>A generated level's escape screen: the level is over.</summary>
+        Salida,
     }
 
     // The black screen of a duct passage: black at once, 2 s black, 1 s back.
@@ -40,6 +42,8 @@ public class JG_Jugador : Component
     public JG_Vision? vision;
     public JG_Brazo? brazo;
     public EN_Enemigo? enemigo;
+    /// <summary>The death sequence a catch starts.</summary>
+    public JG_AnimacionMorir? jugadorAnimacionMorir;
     public FP_Controller? fp_Controller;
     public FP_CameraLook? fp_CameraLook;
     public Camera? camaraJugador;
@@ -99,7 +103,10 @@ public class JG_Jugador : Component
     {
         if (ES_EstadoEscena.estadoEscena is { IsDestroyed: false } escena && !escena.VidasCompletas()) escena.PerderVida();
         DejarElDron();
+        // An inspection ends: the object goes back, and only the death holds the player now.
+        EJ_Observar.EnCurso?.TerminarInspeccion(ObjetosTextos.PalabraFinInspeccion);
         Congelar(Congelador.Muerte);
+        jugadorAnimacionMorir?.Comenzar();
         Reactivado = false;
     }
 
