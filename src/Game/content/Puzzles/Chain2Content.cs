@@ -114,9 +114,9 @@ public static class Chain2Content
     {
         var obj = house.Place($"PZ_2_Espejo_{name}");
         obj.Transform.SetParent(root.Transform, true);
-        var t = obj.Transform;
         // The place is on the wall's face: the frame's back stands just proud of it.
-        t.Position += t.Forward * WallGap;
+        var t = new SceneObject("Marco", obj.Transform).Transform;
+        t.LocalPosition = new Vector3(0, 0, WallGap);
         Vector3 h = MirrorSize * 0.5f;
         var back = new Vector3(0, 0, -h.Z * 0.5f);
         FigureParts.Shape(t, FigureShape.Box, new Vector3(MirrorSize.X, MirrorSize.Y, h.Z), back, FrameWood, name: "Fondo");
@@ -135,9 +135,9 @@ public static class Chain2Content
         pane.Transform.LocalScale = new Vector3(MirrorSize.X - FrameWidth * 2f, 1f, MirrorSize.Y - FrameWidth * 2f);
         pane.AddComponent(new MeshRenderer { Mesh = Primitives.Plane, SharedMaterial = MirrorGlass.Material });
 
-        var collider = obj.AddComponent(new BoxCollider { Size = MirrorSize });
+        var collider = obj.AddComponent(new BoxCollider { Center = t.LocalPosition, Size = MirrorSize });
         var body = obj.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false, Mass = 6f });
-        var audio = new SceneObject("Sustos", t).AddComponent(new AudioSource
+        var audio = new SceneObject("Sustos", obj.Transform).AddComponent(new AudioSource
         {
             PlayOnAwake = false, SpatialBlend = 1f, MinDistance = 1f, MaxDistance = ScareReach,
         });
@@ -147,8 +147,8 @@ public static class Chain2Content
             jugador = player,
             boxCollider = collider,
             rigidbody = body,
-            lanzar = t.Forward * ThrowOut + Vector3.UnitY * ThrowUp,
-            rotar = Vector3.Transform(ThrowSpin, t.Rotation),
+            lanzar = obj.Transform.Forward * ThrowOut + Vector3.UnitY * ThrowUp,
+            rotar = Vector3.Transform(ThrowSpin, obj.Transform.Rotation),
             audioSource = audio,
             clipsSusto = new[] { SoundLibrary.Get("susto_espejo_1"), SoundLibrary.Get("susto_espejo_2"), SoundLibrary.Get("susto_espejo_3") },
             cruz = cross,

@@ -243,9 +243,9 @@ public static class Chain4Content
     {
         var obj = house.Place("PZ_4_Ouija");
         obj.Transform.SetParent(root.Transform, true);
-        // The place is the table top: the board lies on it.
-        obj.Transform.Position += new Vector3(0, BoardThickness, 0);
-        var t = obj.Transform;
+        // The place is the table top: the board lies on it, its face a slab's thickness above.
+        var t = new SceneObject("Tablero", obj.Transform).Transform;
+        t.LocalPosition = new Vector3(0, BoardThickness, 0);
         FigureParts.Solid(t, "Tabla", new Vector3(0, -BoardThickness * 0.5f, 0), new Vector3(BoardSize.X, BoardThickness, BoardSize.Y), BoardEdge);
         // Just over the slab's top, and the slots just over the face, so neither flickers through.
         Face(t, "Cara", new Vector3(0, 0.0005f, 0), BoardSize, look.Broken);
