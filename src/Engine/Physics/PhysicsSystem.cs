@@ -86,7 +86,9 @@ public sealed partial class PhysicsSystem : EngineSystem
     void Stamp(PhysicsBody body)
     {
         body.ChangeStamp = ++_changeCounter;
-        if (body.ListedAsChanged) return;
+        // A bone the animation carries sets off no trigger (its figure's own volumes do that):
+        // eleven of them walking would cost eleven trigger searches a step.
+        if (body.ListedAsChanged || body.Rigidbody is { Passive: true, IsKinematic: true }) return;
         body.ListedAsChanged = true;
         _changedBodies.Add(body);
     }

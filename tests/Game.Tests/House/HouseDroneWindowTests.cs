@@ -25,7 +25,8 @@ public class HouseDroneWindowTests
         world.AddSystem(new AudioSystem(new HeadlessAudio()));
         HouseScene.Register(world.Scenes);
         Assert.True(world.Scenes.Load(HouseScene.Name));
-        world.Step(Frame);
+        // Past the house's first second of black.
+        world.StepFrames(90, Frame);
         HouseScene.Enemy!.Vision._ignorarJugador = true;
 
         var drone = HouseScene.Drone!.Drone;
@@ -40,7 +41,6 @@ public class HouseDroneWindowTests
         drone.aceleracion = 0;
         // Pictured during a dropped frame: it holds the last picture, it never goes black.
         var feed = HouseScene.Drone.Camera.GetComponent<DR_CongelarFotograma>()!;
-        world.StepFrames(30, Frame);
         for (int i = 0; i < 240 && !feed.Congelado; i++) world.Step(Frame);
         world.StepFrames(2, Frame);
 

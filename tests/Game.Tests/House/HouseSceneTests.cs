@@ -23,7 +23,10 @@ public class HouseSceneTests : IClassFixture<HouseWorld>
             Assert.True(obj != null, $"no object called {name}");
             Assert.True(Vector3.Distance(_house.Plan.Place(name).Position, obj!.Transform.Position) < 1e-3f, name);
         }
-        Assert.Equal(_house.Plan.PlacesOf(PlaceKind.ZonaCrujido).Count(), SceneObject.Find(HouseLayout.CreakZoneParent)!.Transform.ChildCount);
+        // The zones' parent is switched off on the easy difficulties: found through a zone.
+        var zones = _house.House.Place(_house.Plan.PlacesOf(PlaceKind.ZonaCrujido).First().Name).Transform.Parent!;
+        Assert.Equal(HouseLayout.CreakZoneParent, zones.SceneObject.Name);
+        Assert.Equal(_house.Plan.PlacesOf(PlaceKind.ZonaCrujido).Count(), zones.ChildCount);
     }
 
     [Fact]

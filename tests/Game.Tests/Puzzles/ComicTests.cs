@@ -171,7 +171,7 @@ public class ComicTests : FoundationTest
     [Fact]
     public void EveryPanelIsAPictureOfItsOwn()
     {
-        var panels = ComicPanels.All;
+        var panels = ComicPanels.AllPainted();
         var seen = new HashSet<string>();
         foreach (var panel in panels)
         {

@@ -191,4 +191,21 @@ public class EndingTests : FoundationTest
         var z = wind.windZones[0];
         Assert.Equal((2f, 0.5f, 0.25f, 0.1f, 0.05f), (z.Radius, z.Strength, z.Turbulence, z.PulseMagnitude, z.PulseFrequency));
     }
+
+    [Fact]
+    public void TheEndOfLivesScreenGoesBackToTheMenuOnceHoweverOftenItIsPressed()
+    {
+        World.Scenes.Register(SceneNames.FinDeVidas, _ => EndOfLivesScene.Build());
+        World.Scenes.Load(SceneNames.FinDeVidas);
+        World.Step(Frame);
+        var button = World.FindFirst<KeyPressesButton>()!.boton!;
+        int menus = 0;
+        World.Scenes.SceneLoaded += s => { if (s.Name == SceneNames.Menu) menus++; };
+        button.OnClick.Invoke();
+        Assert.False(button.Interactable);
+        World.StepSeconds(1f, Frame);
+        Assert.Equal(SceneNames.FinDeVidas, World.Scenes.ActiveScene.Name);
+        World.StepSeconds(1f, Frame);
+        Assert.Equal(1, menus);
+    }
 }

@@ -75,6 +75,7 @@ public sealed class HumanoidFigure
 
         var l = look ?? Plain;
         Color skin = l.Skin, cloth = l.Cloth, dark = l.Dark, eye = l.Eye;
+        Color pupil = new(0.02f, 0.015f, 0.01f);
 
         float thin = l.Gaunt ? 0.78f : 1f;
         var hips = FigureParts.Bone(root.Transform, Caderas, new Vector3(0, AlturaCaderas, 0));
@@ -95,10 +96,8 @@ public sealed class HumanoidFigure
         FigureParts.Shape(jaw, FigureShape.Box, new Vector3(0.16f * thin, 0.05f, 0.13f), new Vector3(0, -0.02f, 0.05f), skin);
         if (l.Gaunt) FigureParts.Shape(jaw, FigureShape.Box, new Vector3(0.1f, 0.035f, 0.02f), new Vector3(0, 0.01f, 0.11f), dark, name: "Boca");
         float eyeSize = l.Gaunt ? 0.028f : 0.045f;
-        figure.LeftEye = FigureParts.Bone(root.Transform, OjoI, new Vector3(-0.05f, 0.17f, 0.1f));
-        var leftEye = FigureParts.Shape(figure.LeftEye, FigureShape.Sphere, new Vector3(eyeSize), Vector3.Zero, eye);
-        figure.RightEye = FigureParts.Bone(root.Transform, OjoD, new Vector3(0.05f, 0.17f, 0.1f));
-        var rightEye = FigureParts.Shape(figure.RightEye, FigureShape.Sphere, new Vector3(eyeSize), Vector3.Zero, eye);
+        (figure.LeftEye, var leftEye) = Eye(root.Transform, OjoI, -1f, eyeSize, eye, pupil);
+        (figure.RightEye, var rightEye) = Eye(root.Transform, OjoD, 1f, eyeSize, eye, pupil);
         if (l.Gaunt) Glow(leftEye, rightEye, eye, dark);
 
         float reach = l.Gaunt ? 1.22f : 1f;
@@ -111,6 +110,17 @@ public sealed class HumanoidFigure
         figure.Body = root.AddComponent(new Animator { Controller = BodyController.Value });
         figure.Jaw = jaw.SceneObject.AddComponent(new Animator { Controller = JawController.Value });
         return figure;
+    }
+
+    // The pupil sits on the eyeball's +x side and the eye is turned a quarter so it looks ahead at
+    // rest: code that turns an eye to a target aims that side at it.
+    static (Transform Bone, SceneObject Ball) Eye(Transform root, string path, float sign, float size, Color white, Color pupil)
+    {
+        var bone = FigureParts.Bone(root, path, new Vector3(0.05f * sign, 0.17f, 0.1f));
+        bone.LocalRotation = Rot.Euler(0, -90, 0);
+        var ball = FigureParts.Shape(bone, FigureShape.Sphere, new Vector3(size), Vector3.Zero, white);
+        FigureParts.Shape(bone, FigureShape.Sphere, new Vector3(size * 0.27f, size * 0.45f, size * 0.45f), new Vector3(size * 0.42f, 0, 0), pupil, name: "Pupila");
+        return (bone, ball);
     }
 
     // The eyes burn by their own light, small, deep in dark sockets: seen before the face is.

@@ -68,9 +68,10 @@ public static class HousePlayer
         body.Pasos.footsteps.Add(stairs);
         body.Objeto.AddComponent(new HouseFootsteps { Plan = plan, Floor = floor, Stairs = stairs });
 
-        // Where the apparition stands when it comes: a step behind the player, on his floor.
+        // Where the apparition stands when it comes: two steps behind the player, on his floor, far
+        // enough that turning round he sees her face over him and not only her chest.
         var behind = new SceneObject("VaskorraPos", body.Transform);
-        behind.Transform.LocalPosition = new Vector3(0, -Height * 0.5f, -1.2f);
+        behind.Transform.LocalPosition = new Vector3(0, -Height * 0.5f, -1.7f);
 
         var player = JugadorContent.Equipar(body.Objeto, body.Camara, body.Controlador, body.Mirada);
         // The place is on the floor; the body stands with its middle half its height above it.

@@ -20,6 +20,9 @@ public static class HouseScene
     /// <summary>The enemy of the house last built.</summary>
     public static EnemyRig.Parts? Enemy { get; private set; }
 
+    /// <summary>The scares and staged triggers of the house last built.</summary>
+    public static HouseScares.Parts? Scares { get; private set; }
+
     /// <summary>The drone of the house last built.</summary>
     public static DroneRig.Parts? Drone { get; private set; }
 
@@ -48,11 +51,14 @@ public static class HouseScene
 
         Player = HousePlayer.Build(Current, desktop: true);
         Enemy = HouseEnemy.Build(Current, Player);
+        Scares = HouseScares.Build(Current, Player);
         var death = DeathRig.Build(Player.Player.Objeto, Player.Body.Camara.SceneObject.GetComponent<Camera>()!, Enemy.Enemigo);
         death.Muerte.joystick = Player.Controls.Joystick;
         HouseLives.Build(Player.SceneState);
         HouseItems.Build(Player.Player.Brazo);
         Drone = HouseDrone.Build(Current, Enemy);
+        HouseDucts.Build(Current, Player, Enemy, Player.Player.Hud.Boton<UI_Conducto>());
+        HouseHiding.Build(Current);
         var mixer = HouseMixer.Build();
         HouseMixer.Route(mixer, Player, Current.Root);
         HouseMixer.Route(mixer, Enemy);

@@ -42,6 +42,7 @@ public sealed class HouseWalkthrough
     readonly Transform _body;
     readonly LadderScript? _ladder;
     readonly JG_Vision? _vision;
+    readonly Vaskorra? _apparition;
     bool _usingKey;
     readonly HousePlan _plan;
     readonly int _agentType;
@@ -60,6 +61,7 @@ public sealed class HouseWalkthrough
         _body = body;
         _ladder = body.SceneObject.GetComponent<LadderScript>();
         _vision = body.SceneObject.GetComponentInChildren<JG_Vision>();
+        _apparition = body.SceneObject.GetComponent<Vaskorra>();
         Route = route;
     }
 
@@ -80,6 +82,13 @@ public sealed class HouseWalkthrough
             _input.ReleaseAll();
             return;
         }
+        // The apparition holds the body until it is answered: the bot answers at once, as a player would.
+        if (_apparition is { Mostrando: true })
+        {
+            _input.Press(ControlKeys.RespuestaUno);
+            return;
+        }
+        _input.Release(ControlKeys.RespuestaUno);
         var wp = Route[Next];
         _onWaypoint += dt;
         if (_onWaypoint > GiveUpAfter)

@@ -5,7 +5,9 @@ namespace Encierro.Content;
 /// <summary>
 /// The story told before the house, as ink-and-wash comic panels painted in code: the house on its
 /// hill, the walk to the door, the door shutting behind him, the corridor and what stands at its
-/// end, the face, and the hiding place. Painted once per run, on first use.
+/// end, the face, and the hiding place. Painted once per run, off the main thread: the textures
+/// exist at once (black) and take their pictures when <see cref="Deliver"/> finds them painted, so
+/// the menu's first frame never waits for the brush.
 /// </summary>
 public static class ComicPanels
 {
@@ -21,21 +23,63 @@ public static class ComicPanels
     static readonly Color Lamp = new(0.96f, 0.76f, 0.38f);
     static readonly Color Blood = new(0.55f, 0.04f, 0.03f);
 
+    static readonly Action<InkPainter>[] Pictures = { TheHouse, TheDoor, ShutIn, TheCorridor, TheFace, Hiding };
+
     static Texture[]? _panels;
+    static Task<byte[]>[]? _painting;
+    static int _delivered;
 
-    /// <summary>The panels in showing order.</summary>
-    public static IReadOnlyList<Texture> All => _panels ??= new[]
+    /// <summary>The panels in showing order; black until painted (see <see cref="Deliver"/>).</summary>
+    public static IReadOnlyList<Texture> All
     {
-        Paint(1, TheHouse), Paint(2, TheDoor), Paint(3, ShutIn), Paint(4, TheCorridor), Paint(5, TheFace), Paint(6, Hiding),
-    };
+        get
+        {
+            if (_panels != null) return _panels;
+            _panels = new Texture[Pictures.Length];
+            _painting = new Task<byte[]>[Pictures.Length];
+            for (int i = 0; i < Pictures.Length; i++)
+            {
+                int number = i + 1;
+                var picture = Pictures[i];
+                _panels[i] = new Texture(Width, Height, new byte[Width * Height * 4], $"comic_{number}") { Wrap = TextureWrap.Clamp, GenerateMipmaps = false };
+                _painting[i] = Task.Run(() => Paint(number, picture));
+            }
+            return _panels;
+        }
+    }
 
-    static Texture Paint(int number, Action<InkPainter> paint)
+    /// <summary>Gives every panel painted since the last call its picture; true once all have theirs.</summary>
+    public static bool Deliver()
+    {
+        if (_panels == null || _painting == null) return false;
+        if (_delivered == _panels.Length) return true;
+        for (int i = 0; i < _panels.Length; i++)
+        {
+            var task = _painting[i];
+            if (task == null || !task.IsCompleted) continue;
+            _panels[i].SetPixels(Width, Height, task.Result);
+            _painting[i] = null!;
+            _delivered++;
+        }
+        return _delivered == _panels.Length;
+    }
+
+    /// <summary>Waits for every panel and delivers them: for tests and tools that need the pictures now.</summary>
+    public static IReadOnlyList<Texture> AllPainted()
+    {
+        var all = All;
+        foreach (var task in _painting!) task?.Wait();
+        Deliver();
+        return all;
+    }
+
+    static byte[] Paint(int number, Action<InkPainter> paint)
     {
         var p = new InkPainter(Width, Height, 7919 * number);
         p.Paper(PaperTone);
         paint(p);
         p.Vignette(0.45f);
-        return p.ToTexture($"comic_{number}");
+        return p.ToRgba();
     }
 
     // The house black on its hill against a washed night sky, the moon behind, one window lit.

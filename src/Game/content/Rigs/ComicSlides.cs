@@ -11,6 +11,7 @@ public static class ComicSlides
         var black = RectTransform.Create("Fondo", canvas).Fill();
         black.SceneObject.AddComponent(new Image { Color = new Color(0f, 0f, 0f), RaycastTarget = false });
         var panels = ComicPanels.All;
+        canvas.SceneObject.AddComponent<ComicDelivery>();
         var slides = new UI_Diapositivas.Diapositiva[panels.Count];
         for (int i = 0; i < panels.Count; i++)
         {

@@ -57,7 +57,8 @@ public sealed class EnemyPresence : Component
 
     void AnimarSiSeVe()
     {
-        if (Figura == null || Enemigo?.jugador == null) return;
+        // Knocked down, the body is the ragdoll's: an animator switched on would stand it up.
+        if (Figura == null || Enemigo?.jugador == null || Enemigo._neutralizado) return;
         bool cerca = Vector3.DistanceSquared(Transform.Position, Enemigo.jugador.Transform.Position) < DistanciaAnimada * DistanciaAnimada;
         if (Figura.Root.ActiveSelf == cerca) return;
         Figura.Root.SetActive(cerca);
@@ -97,7 +98,7 @@ public sealed class EnemyPresence : Component
     // After the clip has posed the head: turn it on top, towards the target, eased.
     protected override void LateUpdate()
     {
-        if (Figura == null || Enemigo == null || !Figura.Root.ActiveSelf) return;
+        if (Figura == null || Enemigo == null || Enemigo._neutralizado || !Figura.Root.ActiveSelf) return;
         float objetivo = 0f;
         if (Objetivo() is { } punto)
         {

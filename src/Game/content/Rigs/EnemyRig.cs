@@ -34,6 +34,7 @@ public static class EnemyRig
         public required EN_Voces Voces;
         public required NavAgent Agente;
         public required HumanoidFigure Figura;
+        public required EN_Ragdoll Ragdoll;
         public required MS_MusicaPersecucion Musica;
         public required AudioSource Voz;
         public required AudioSource Pasos;
@@ -53,7 +54,9 @@ public static class EnemyRig
         // Only the trigger: the catch comes at 2.4 m, so the player never reaches the body, and a
         // solid capsule would cost a moving body's contacts every step for nothing.
         root.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
-        root.AddComponent(new SphereCollider { Radius = RadioTacto, Center = new Vector3(0, AlturaTacto, 0), IsTrigger = true });
+        var touch = root.AddComponent(new SphereCollider { Radius = RadioTacto, Center = new Vector3(0, AlturaTacto, 0), IsTrigger = true });
+        // The bones follow the walk until a shot knocks the body down; the shotgun finds them by their tag.
+        var bones = HumanoidRagdoll.Add(figure, HouseObjects.LayerOf(TagsAndLayers.Hueso), TagsAndLayers.Hueso, touch);
 
         var agent = root.AddComponent(new NavAgent
         {
@@ -112,6 +115,15 @@ public static class EnemyRig
         vision.enemigo = enemy;
         voces.enemigo = enemy;
         var sensor = root.AddComponent(new EN_Sensor { enemigo = enemy, distanciaMinima = EnemyTuning.DistanciaDron });
+        var ragdoll = root.AddComponent(new EN_Ragdoll
+        {
+            mano_I = figure.LeftHand, mano_D = figure.RightHand, codo_I = figure.LeftElbow, codo_D = figure.RightElbow,
+            jugador = jugador, enemigo = enemy, animator = figure.Body, huesos = bones,
+            renderers = figure.Root.GetComponentsInChildren<MeshRenderer>(), cuerpo = new Collider[] { touch },
+        });
+        figure.LeftEye.SceneObject.AddComponent(new EN_Ojos { mirada = chest });
+        figure.RightEye.SceneObject.AddComponent(new EN_Ojos { mirada = chest });
+        root.AddComponent(new EN_Mandibula { animator = figure.Jaw });
         root.AddComponent(new EnemyPresence { Enemigo = enemy, Agente = agent, Figura = figure, Pasos = steps, Voz = voice, PasoClips = SoundLibrary.Group("pasos_madera") });
         root.AddComponent(new EnemyUnstick { Agente = agent });
         jugador.enemigo = enemy;
@@ -119,7 +131,7 @@ public static class EnemyRig
         return new Parts
         {
             Enemigo = enemy, Vision = vision, Recorrido = route, Sensor = sensor, Voces = voces, Agente = agent,
-            Figura = figure, Musica = music, Voz = voice, Pasos = steps,
+            Figura = figure, Ragdoll = ragdoll, Musica = music, Voz = voice, Pasos = steps,
         };
     }
 

@@ -159,8 +159,8 @@ internal sealed class InkPainter
             }
     }
 
-    /// <summary>The picture as a texture; rows go top to bottom as panel v does.</summary>
-    public Texture ToTexture(string name)
+    /// <summary>The picture's pixels, RGBA; rows go top to bottom as panel v does.</summary>
+    public byte[] ToRgba()
     {
         var rgba = new byte[Width * Height * 4];
         for (int i = 0; i < _r.Length; i++)
@@ -170,7 +170,7 @@ internal sealed class InkPainter
             rgba[i * 4 + 2] = ToByte(_b[i]);
             rgba[i * 4 + 3] = 255;
         }
-        return new Texture(Width, Height, rgba, name) { Wrap = TextureWrap.Clamp, GenerateMipmaps = false };
+        return rgba;
     }
 
     static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);

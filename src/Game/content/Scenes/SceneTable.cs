@@ -30,7 +30,7 @@ public static class SceneTable
         LevelScene.Register(scenes);
         scenes.Register(SceneNames.Final, _ => EndingScene.Build());
         DeathScene.Register(scenes);
-        scenes.Register(SceneNames.FinDeVidas, StandInScene.Build("Fin del juego.", "Game over."));
+        scenes.Register(SceneNames.FinDeVidas, _ => EndOfLivesScene.Build());
     }
 
     static void RegisterDemos(SceneManager scenes)
@@ -40,6 +40,7 @@ public static class SceneTable
         scenes.Register(RenderTestScene.Name, RenderTestScene.Build);
         FiguresDemoScene.Register(scenes);
         CaidaDemoScene.Register(scenes);
+        SustosDemoScene.Register(scenes);
         InteraccionDemoScene.Register(scenes);
         NavDemoScene.Register(scenes);
         TestRoomScene.Register(scenes);

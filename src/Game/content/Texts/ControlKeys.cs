@@ -45,6 +45,9 @@ public static class ControlKeys
     public const Key Conducto = Key.V;
     /// <summary>B, beside V: plays the cassette in hand.</summary>
     public const Key Casete = Key.B;
+    /// <summary>1 and 2 answer the apparition, first button and second, as the buttons are numbered.</summary>
+    public const Key RespuestaUno = Key.Digit1;
+    public const Key RespuestaDos = Key.Digit2;
 
     // Driving what is in use (the drone, the claw machine). The same keys walk the body, but the
     // body is frozen while something is in use, so they never do both at once. W and S also move

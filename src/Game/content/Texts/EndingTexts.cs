@@ -14,6 +14,10 @@ public static class EndingTexts
     public const string EscapedEnglish = "YOU ESCAPED";
     public const string AfterSpanish = "...pero sigue ahí dentro.";
     public const string AfterEnglish = "...but it is still in there.";
+    public const string NoLivesSpanish = "NO TE QUEDAN VIDAS";
+    public const string NoLivesEnglish = "NO LIVES LEFT";
+    public const string NoLivesAfterSpanish = "Te encontró. La casa sigue cerrada.";
+    public const string NoLivesAfterEnglish = "It found you. The house stays shut.";
     public const string SkipSpanish = "Saltar";
     public const string SkipEnglish = "Skip";
 }

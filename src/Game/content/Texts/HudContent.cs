@@ -62,6 +62,9 @@ public static class HudContent
         Agregar(new UI_Disparar(), Accion.Disparar, HudIcons.Disparar, abajoDerecha, new(-330f, 390f), Normal);
         Agregar(new UI_Casete(), Accion.Casete, HudIcons.Casete, abajoDerecha, new(-150f, 610f), Normal);
         Agregar(new UI_Celular { celular = celular }, Accion.Llamar, HudIcons.Celular, abajoDerecha, new(-330f, 530f), Normal);
+        var conducto = new UI_Conducto();
+        var anillo = Agregar(conducto, Accion.Conducto, HudIcons.Entrar, abajoDerecha, new(-510f, 250f), Normal);
+        conducto.circulo = Anillo(anillo.RectTransform);
 
         // The drive and claw sets: pedals on the right, directions where the joystick was.
         Agregar(new UI_Salir(), Accion.Salir, HudIcons.Salir, arribaDerecha, new(-90f, -90f), Normal);
@@ -116,6 +119,19 @@ public static class HudContent
             if (enTabla) entradas.Add(new Boton { nombreBoton = boton.GetType().Name, boton = imagen, accion = accion });
             return imagen;
         }
+    }
+
+    /// <summary>The duct button's ring, filled clockwise from the top as it is held.</summary>
+    static Image Anillo(RectTransform boton)
+    {
+        var rect = RectTransform.Create("Anillo", boton).Fill(-8f);
+        var ring = rect.SceneObject.AddComponent(new Image
+        {
+            Sprite = UiIcons.JoystickRing, Type = ImageType.Filled, FillMethod = FillMethod.Radial360, FillAmount = 0f,
+            Color = new Color(0.75f, 0.1f, 0.08f, 0.85f), RaycastTarget = false,
+        });
+        ring.Enabled = false;
+        return ring;
     }
 
     /// <summary>

@@ -8,6 +8,9 @@ public static class TextosIngles
 {
     public static readonly IReadOnlyDictionary<string, string> Tabla = new Dictionary<string, string>
     {
+        // The apparition's answers.
+        [SustosTextos.TextoRespuestaUno] = "Who are you?",
+        [SustosTextos.TextoRespuestaDos] = "Leave me alone",
         // Doors and furniture.
         [HouseTexts.Puerta] = "Door",
         [HouseTexts.Cajon] = "Drawer",
@@ -15,6 +18,11 @@ public static class TextosIngles
         [HouseTexts.CerradaConLlave] = "It is locked.",
         // The house's loose things.
         ["Dron"] = "Drone",
+        ["¡No hay tiempo, te está viendo!"] = "No time, it can see you!",
+        ["Armario"] = "Wardrobe",
+        ["Taquilla"] = "Locker",
+        ["Rejilla"] = "Vent grate",
+        ["Conducto"] = "Vent duct",
         ["Llave pequeña"] = "Small key",
         ["Vela"] = "Candle",
         ["Taza"] = "Cup",

@@ -116,7 +116,7 @@ public class UI_AnuncioCasa : Component, IAdPresenter
         franja.SceneObject.AddComponent(new Image { Color = AdvertContent.Blood, RaycastTarget = false });
         _titulo = Etiqueta(cartel, "Título", 96, AdvertContent.Blood, new Vector2(0f, 70f), new Vector2(740f, 120f));
         _lema = Etiqueta(cartel, "Lema", 30, AdvertContent.Ink, new Vector2(0f, -40f), new Vector2(740f, 80f));
-        _aviso = Etiqueta(_pantalla, "Aviso", 20, AdvertContent.Dim, Vector2.Zero, new Vector2(600f, 30f), new Vector2(0f, 1f), new Vector2(320f, -30f));
+        _aviso = Etiqueta(_pantalla, "Aviso", 20, AdvertContent.Dim, Vector2.Zero, new Vector2(600f, 30f), new Vector2(0f, 0f), new Vector2(340f, 60f));
         _cuenta = Etiqueta(_pantalla, "Cuenta", 34, AdvertContent.Ink, Vector2.Zero, new Vector2(80f, 60f), new Vector2(1f, 1f), new Vector2(-60f, -44f));
 
         var saltar = RectTransform.Create("Saltar", _pantalla).Place(new Vector2(1f, 0f), new Vector2(-130f, 60f), new Vector2(200f, 56f));

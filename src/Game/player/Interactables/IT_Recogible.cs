@@ -175,6 +175,9 @@ public class IT_Recogible : IT_Interactivo, ICollisionHandler
     public override void Interactuar(Accion accion, bool seSolto)
     {
         base.Interactuar(accion, seSolto);
+        // Inside a hiding place the hands stay as they are: a dropped or swapped item would land
+        // outside the wardrobe, and its release would take the hiding place out of the hands.
+        if (IT_Cartera.Instancia is { IsDestroyed: false } cartera && cartera.Escondido) return;
         switch (accion)
         {
             case Accion.DejarEnSuelo:
@@ -257,7 +260,7 @@ public class IT_Recogible : IT_Interactivo, ICollisionHandler
         if (interactivo >= 0) SceneObject.Layer = interactivo;
         if (collider != null) collider.Enabled = true;
 
-        if (IT_Cartera.Instancia.IsAlive()) IT_Cartera.Instancia!.Vaciar();
+        if (IT_Cartera.Instancia.IsAlive()) IT_Cartera.Instancia!.VaciarMano();
         // Out of the arm before the arm hides, so the item never goes inactive with it.
         Transform.SetParent(null, true);
         ES_Utilidades.FijarEscalaGlobal(Transform, _escalaGlobal);

@@ -55,6 +55,12 @@ public class IT_Cartera : Component
 
     public void LiberarObjetoEnUso() => objetoEnUso = null;
 
+    /// <summary>Empties the hand alone: letting an item go must not step the player out of what he is using.</summary>
+    public void VaciarMano() => objetoEnMano = null;
+
+    /// <summary>Whether the player is inside a hiding place now.</summary>
+    public bool Escondido => objetoEnUso is EC_Collider { IsDestroyed: false };
+
     public void Vaciar()
     {
         objetoEnMano = null;

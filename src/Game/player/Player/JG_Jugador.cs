@@ -152,12 +152,12 @@ public class JG_Jugador : Component
     static int Bit(Congelador quien) => 1 << (int)quien;
 
     // Switched as whole components: enabling clears the inputs and the velocity, and the look
-    // takes up the head's pitch from wherever the part that held him left it.
+    // takes up the head's pitch from wherever the part that held him left it. The apparition holds
+    // the body alone: the player has to turn his head to see what stands behind him.
     void AplicarControles()
     {
-        bool activos = !Congelado;
-        if (fp_Controller != null) fp_Controller.Enabled = activos;
-        if (fp_CameraLook != null) fp_CameraLook.Enabled = activos;
+        if (fp_Controller != null) fp_Controller.Enabled = !Congelado;
+        if (fp_CameraLook != null) fp_CameraLook.Enabled = (_congeladores & ~Bit(Congelador.Aparicion)) == 0;
     }
 
     /// <summary>The player's view and hearing back (after driving the drone).</summary>

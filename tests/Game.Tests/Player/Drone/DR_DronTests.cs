@@ -159,4 +159,21 @@ public class DR_DronTests : IDisposable
         Assert.True(_e.Jugador.Muerto);
         Assert.False(_e.Jugador.Conduciendo);
     }
+
+    [Fact]
+    public void ABlockingVolumeHoldsTheDroneLevelOnlyWhileItIsInside()
+    {
+        var volume = new SceneObject("escalera") { Tag = ES_Tags.BloquearDron, Layer = Layers.IgnoreRaycast };
+        volume.Transform.Position = new Vector3(0f, 0.3f, 3f);
+        volume.AddComponent(new BoxCollider { Size = new Vector3(2f, 1f, 1.5f), IsTrigger = true });
+        _e.World.Step(EscenaObjetos.Dt);
+        Manejar();
+        _e.Teclado.Press(ControlKeys.Acelerar);
+        for (int i = 0; i < 240 && !Dron.bloqueado; i++) _e.World.Step(EscenaObjetos.Dt);
+        Assert.True(Dron.bloqueado);
+        for (int i = 0; i < 360 && Dron.bloqueado; i++) _e.World.Step(EscenaObjetos.Dt);
+        _e.Teclado.Release(ControlKeys.Acelerar);
+        Assert.True(Dron.Transform.Position.Z > 3.75f);
+        Assert.False(Dron.bloqueado);
+    }
 }

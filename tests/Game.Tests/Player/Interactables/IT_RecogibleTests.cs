@@ -93,7 +93,8 @@ public class IT_RecogibleTests : IDisposable
 
         Assert.Null(item.Transform.Parent);
         Assert.Null(_escena.Cartera.objetoEnMano);
-        Assert.Null(_escena.Cartera.objetoEnUso);
+        // Letting an item go empties the hand alone: what is in use stays in use.
+        Assert.Same(uso, _escena.Cartera.objetoEnUso);
         Assert.False(_escena.Brazo.brazoAnimado!.ActiveSelf);
         Assert.False(item.EnBrazo);
         Assert.True(Vector3.Distance(Vector3.One, item.Transform.LossyScale) < 1e-4f, "world scale restored");

@@ -47,6 +47,10 @@ public class JG_JugadorTests : IDisposable
     [InlineData("DesactivarCamara,Congelar:Dron,ActivarCamara", "off,off,on,on,on")]
     [InlineData("FijarObstaculo:False", "on,on,on,on,off")]
     [InlineData("FijarObstaculo:False,FijarObstaculo:True", "on,on,on,on,on")]
+    // The apparition holds the body alone: he can turn his head to see what is behind him.
+    [InlineData("Congelar:Aparicion", "off,on,on,on,on")]
+    [InlineData("Congelar:Aparicion,Congelar:Inspeccion", "off,off,on,on,on")]
+    [InlineData("Congelar:Inspeccion,Congelar:Aparicion,Descongelar:Inspeccion", "off,on,on,on,on")]
     public void ControlsViewAndObstacleSwitch(string operaciones, string estados)
     {
         _jugador.camaraJugador = _jugador.Transform.GetChild(0).SceneObject.AddComponent<Camera>();
