@@ -144,6 +144,9 @@ public static class SoundLibrary
         {
             Shot("voces_1", 0.7f, VoiceSounds.Whispers, "voices whispering close by"),
             Shot("suspenso_1", 0.9f, MusicSounds.SuspenseSting, "a suspense sting: a hit and tearing strings"),
+            Shot("susto_espejo_1", 0.85f, s => Mix(s, MusicSounds.ImpactHit(s), VoiceSounds.Whispers(s), 0.6f), "a mirror's first scare: a hit and a whisper close behind"),
+            Shot("susto_espejo_2", 0.85f, s => Mix(s, MusicSounds.SuspenseSting(s), VoiceSounds.Whispers(s), 0.7f), "a mirror's second scare: tearing strings over whispers"),
+            Shot("susto_espejo_3", 0.9f, s => Mix(s, MusicSounds.ImpactHit(s), VoiceSounds.Scream(s), 0.8f), "a mirror's last scare: a hit and a shriek"),
             Shot("sonido_final", 0.95f, s => Mix(s, MusicSounds.ImpactHit(s), VoiceSounds.Scream(s), 0.5f), "caught: a hit with a shriek"),
             Shot("boom", 0.95f, MusicSounds.Boom, "an explosion's blast and rumble"),
             Shot("boom_instantaneo", 0.95f, MusicSounds.ImpactHit, "a hard cinematic hit"),
