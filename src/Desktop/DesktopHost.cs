@@ -14,6 +14,9 @@ public static class DesktopHost
     /// <summary>Give up after this many frames in a row fail outright: the game is stuck, not hiccuping.</summary>
     const int MaxFailedFramesInARow = 100;
 
+    /// <summary>The data folder's subfolder for synthesized sounds.</summary>
+    const string SoundCacheFolder = "sound-cache";
+
     public static int Run(HostOptions options)
     {
         if (options.DataDir != null) DataFolder.Override(options.DataDir);
@@ -62,7 +65,10 @@ public static class DesktopHost
             // UI and audio draw and play through the window's backends when there is a window.
             world.AddSystem(new UiSystem(options.Headless ? new HeadlessUiRenderer() : new RaylibUiRenderer()));
             world.AddSystem(new AudioSystem(options.Headless ? new HeadlessAudio() : new RaylibAudio()));
-            Content.SoundLibrary.LoadAll();
+            // Read from the data folder's cache after the first run, and made behind the first
+            // scene rather than before it: about a second of synthesis would hold back its first frame.
+            Content.SoundLibrary.Cache = Content.SoundCache.Open(DataFolder.GetPath(SoundCacheFolder));
+            Content.SoundLibrary.LoadAllInBackground();
             // The flag lives on the world's navigation, which outlasts scene loads.
             if (options.NavDebug) NavigationSystem.Of(world).DebugDraw = true;
 
@@ -120,6 +126,7 @@ public static class DesktopHost
         double last = clock.Elapsed.TotalSeconds;
         int frame = 0, failedInARow = 0;
         bool captured = false;
+        Scene? shown = null;
         while (true)
         {
             bool closing = window?.ShouldClose ?? false;
@@ -146,6 +153,12 @@ public static class DesktopHost
                 if (++failedInARow >= MaxFailedFramesInARow) break;
             }
             frame++;
+            // How long each scene took to reach the screen from the launch: the start-up budget.
+            if (world.Scenes.ActiveScene != shown)
+            {
+                shown = world.Scenes.ActiveScene;
+                Log.Info($"First frame of {shown.Name} at {SinceLaunch().TotalMilliseconds:0} ms");
+            }
             if (lastFrame) break;
         }
         if (options.Screenshot == null) return true;
@@ -153,6 +166,8 @@ public static class DesktopHost
         else if (written == null) Log.Error($"No frame was drawn for the screenshot {options.Screenshot}.");
         return written == true;
     }
+
+    static TimeSpan SinceLaunch() => DateTime.Now - Process.GetCurrentProcess().StartTime;
 
     static bool WriteScreenshot(string path, Texture frame)
     {

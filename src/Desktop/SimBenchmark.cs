@@ -136,6 +136,8 @@ public static class SimBenchmark
         // The enemy patrols, hears and opens doors as in the game, but never sees the bot: a catch would end the tour.
         HouseScene.Enemy!.Vision._ignorarJugador = true;
         if (!enemy) HouseScene.Enemy.Objeto.SetActive(false);
+        // Every chain on, as the hardest difficulty has them: the house with everything in it.
+        foreach (var root in HouseScene.Puzzles!.Roots) root.SetActive(true);
         var bot = new HouseWalkthrough(house.Plan, house.EnemyAgentType, input, body.Transform, HouseWalkthrough.Tour(house.Plan));
         var run = Measure(world, options.Frames, WarmupSeconds, () => bot.Drive(Frame), () => bot.Done);
         result = new TourResult(bot, run.Measured, run.WallSeconds, run.Times, run.Allocated);

@@ -5,14 +5,11 @@ namespace Encierro;
 
 /// <summary>
 /// Small helpers many components share: random picks and vectors, angle and limit snapping,
-/// world scale, shuffling. Random draws use the engine's shared source, except the shuffle,
-/// which has its own generator.
+/// world scale, shuffling. Every random draw, the shuffle's too, comes from the engine's
+/// shared source, so one seed makes a run repeatable.
 /// </summary>
 public static class ES_Utilidades
 {
-    /// <summary>Only the shuffle draws from this; seeded from the clock when the class is first used.</summary>
-    internal static Random aleatorio = new(Environment.TickCount);
-
     /// <summary>
     /// Shows or hides an image and makes it take presses only while shown. An image already in
     /// the asked state is left alone, press flag included.
@@ -105,7 +102,7 @@ public static class ES_Utilidades
         int n = lista.Count;
         while (n > 1)
         {
-            int k = aleatorio.Next(n);
+            int k = Rand.Range(0, n);
             n--;
             (lista[k], lista[n]) = (lista[n], lista[k]);
         }

@@ -84,7 +84,7 @@ public class UtilitiesTests : FoundationTest
     [Fact]
     public void ShuffleKeepsTheElementsAndMovesThem()
     {
-        ES_Utilidades.aleatorio = new Random(5);
+        Rand.Seed(5);
         var list = Enumerable.Range(0, 20).ToList();
         ES_Utilidades.Mezclar(list);
         Assert.Equal(Enumerable.Range(0, 20), list.OrderBy(x => x));

@@ -31,6 +31,8 @@ public class HouseWindowTests
     public void The_walk_through_draws_every_area_without_errors()
     {
         var pictures = new List<string>();
+        // The items take random spots: seeded, the tour meets the same house whatever tests ran before.
+        Rand.Seed(7);
         using (var window = new WindowedHouse("house walk-through"))
         {
             var world = window.World;

@@ -37,7 +37,6 @@ public class ChestDrawTests : FoundationTest
     {
         Scene(TipoSkin.PantallaCine, 6);
         Rand.Seed(seed);
-        ES_Utilidades.aleatorio = new Random(seed);
         var won = new SkinGanada();
 
         var entry = _draw.SortearSkin(won);

@@ -41,7 +41,6 @@ public class SkinsScreenTests : MenuWorld
     {
         SaveRecord((TipoSkin.Dron, 7));
         Rand.Seed(11);
-        ES_Utilidades.aleatorio = new Random(11);
         var menu = BootToMenu();
         var skins = menu.SkinScreen;
         int announced = 0;

@@ -82,7 +82,7 @@ public class Chain1WindowTests
         Assert.All(spread.Take(spread.Count - 1), s => Assert.True(s.Spread > 0.01f, $"{s.Name} is blank"));
     }
 
-    static float Spread(Texture t)
+    internal static float Spread(Texture t)
     {
         var values = new List<float>();
         for (int y = 0; y < t.Height; y += 7)

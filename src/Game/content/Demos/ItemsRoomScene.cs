@@ -22,7 +22,9 @@ public static class ItemsRoomScene
     const float Tabique = 1f;
     /// <summary>The three doorways of the partition, by centre; one metre wide each.</summary>
     static readonly float[] Vanos = { -3f, 0f, 3f };
-    const float AnchoVano = 1f, AltoVano = 2.2f, AnchoHoja = 0.9f;
+    // The body here is the rig's own, a metre across: a doorway wider than that lets it through
+    // with room at the jambs.
+    const float AnchoVano = 1.3f, AltoVano = 2.2f, AnchoHoja = 1.25f;
 
     public static readonly Vector3 Salida = new(0f, 0f, -3.5f);
 
@@ -187,10 +189,10 @@ public static class ItemsRoomScene
     /// <summary>The animated door: its animator swings the leaf, the door component on the leaf reads and drives it.</summary>
     static IT_DoorAnim PuertaAnimada(float vano)
     {
-        var figura = DoorFigure.Build("Puerta animada", new Vector3(vano - AnchoHoja / 2f, 0f, Tabique - 0.06f));
+        var figura = DoorFigure.Build("Puerta animada", new Vector3(vano - AnchoHoja / 2f, 0f, Tabique - 0.06f), width: AnchoHoja);
         var hoja = figura.Leaf.SceneObject;
         hoja.Tag = TagsAndLayers.Puerta;
-        hoja.AddComponent(new BoxCollider { Size = new Vector3(0.9f, 2.05f, 0.05f), Center = new Vector3(0.45f, 1.025f, 0f) });
+        hoja.AddComponent(new BoxCollider { Size = new Vector3(AnchoHoja, 2.05f, 0.05f), Center = new Vector3(AnchoHoja / 2f, 1.025f, 0f) });
         return hoja.AddComponent(new IT_DoorAnim { Nombre = "Puerta", tipoDeSonido = IT_DoorAnim.TipoSonido.Madera, grados = DoorFigure.AnguloAbierta });
     }
 
@@ -278,6 +280,9 @@ public static class ItemsRoomScene
     static MC_Muñeco Muñeco(Vector3 pie)
     {
         var figura = DollFigure.Build("Muñeca", pie, 200f);
+        // Its volume is for the trap alone: on the ignore-ray layer, as the house puts its volumes,
+        // so the view ray passes it to the storeroom door behind.
+        figura.Root.Layer = Layers.IgnoreRaycast;
         figura.Root.AddComponent(new BoxCollider { Size = new Vector3(1.6f, 2f, 1.6f), Center = new Vector3(0f, 1f, 0f), IsTrigger = true });
         var fuente = figura.Root.AddComponent(new AudioSource { PlayOnAwake = false, SpatialBlend = 1f, MaxDistance = 12f });
         return figura.Root.AddComponent(new MC_Muñeco { animator = figura.Animator, audioSource = fuente, sonido = SoundLibrary.Get("muñeco_caja_musical") });

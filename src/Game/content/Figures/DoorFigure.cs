@@ -28,7 +28,8 @@ public sealed class DoorFigure
     public Transform Leaf { get; private set; } = null!;
     public Animator Animator { get; private set; } = null!;
 
-    public static DoorFigure Build(string name, Vector3 position, Transform? parent = null)
+    /// <summary>The door of a doorway <paramref name="width"/> wide (the leaf's width), its hinge at the position.</summary>
+    public static DoorFigure Build(string name, Vector3 position, Transform? parent = null, float width = 0.9f)
     {
         var root = new SceneObject(name, parent);
         root.Transform.LocalPosition = position;
@@ -36,12 +37,12 @@ public sealed class DoorFigure
         Color wood = new(0.36f, 0.22f, 0.13f), frame = new(0.25f, 0.16f, 0.1f), brass = new(0.7f, 0.55f, 0.25f);
 
         FigureParts.Shape(root.Transform, FigureShape.Box, new Vector3(0.08f, 2.1f, 0.12f), new Vector3(-0.04f, 1.05f, 0), frame, name: "Jamba_I");
-        FigureParts.Shape(root.Transform, FigureShape.Box, new Vector3(0.08f, 2.1f, 0.12f), new Vector3(0.94f, 1.05f, 0), frame, name: "Jamba_D");
-        FigureParts.Shape(root.Transform, FigureShape.Box, new Vector3(1.06f, 0.08f, 0.12f), new Vector3(0.45f, 2.14f, 0), frame, name: "Dintel");
+        FigureParts.Shape(root.Transform, FigureShape.Box, new Vector3(0.08f, 2.1f, 0.12f), new Vector3(width + 0.04f, 1.05f, 0), frame, name: "Jamba_D");
+        FigureParts.Shape(root.Transform, FigureShape.Box, new Vector3(width + 0.16f, 0.08f, 0.12f), new Vector3(width / 2f, 2.14f, 0), frame, name: "Dintel");
 
         var leaf = FigureParts.Bone(root.Transform, Hoja, Vector3.Zero);
-        FigureParts.Shape(leaf, FigureShape.Box, new Vector3(0.9f, 2.05f, 0.05f), new Vector3(0.45f, 1.025f, 0), wood);
-        var knob = FigureParts.Bone(root.Transform, Pomo, new Vector3(0.8f, 1.0f, 0.05f));
+        FigureParts.Shape(leaf, FigureShape.Box, new Vector3(width, 2.05f, 0.05f), new Vector3(width / 2f, 1.025f, 0), wood);
+        var knob = FigureParts.Bone(root.Transform, Pomo, new Vector3(width - 0.1f, 1.0f, 0.05f));
         FigureParts.Shape(knob, FigureShape.Sphere, new Vector3(0.06f, 0.06f, 0.06f), new Vector3(0, 0, 0.02f), brass);
 
         figure.Leaf = leaf;

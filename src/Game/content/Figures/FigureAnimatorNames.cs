@@ -70,6 +70,19 @@ public static class FigureAnimatorNames
     /// <summary>A puzzle door's unlock-and-open, played by name: nine bytes, shared by the puzzle doors.</summary>
     public const string PuertaDestrabar = "Destrabar";
 
+    // ---- the claw machine and the plush-toy door ----
+
+    /// <summary>Triggers of the claw's fingers.</summary>
+    public const string GanchoAbrir = "Abrir";
+    public const string GanchoCerrar = "Cerrar";
+    public const string GanchoAbierto = "Abierto";
+    public const string GanchoCerrado = "Cerrado";
+
+    /// <summary>Integer of the plush-toy door: 0 slot shut, 1 slot open, 2 door open.</summary>
+    public const string EstadoRanura = "Ranura";
+    public const string RanuraCerrada = "Cerrada";
+    public const string RanuraAbierta = "Abierta";
+
     // ---- the chest of the skins screen ----
 
     /// <summary>Triggers of the chest: each tap shakes it, the last one opens it.</summary>

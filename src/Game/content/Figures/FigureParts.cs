@@ -48,6 +48,14 @@ public static class FigureParts
         return part;
     }
 
+    /// <summary>A box part with a collider of its own size, for fixtures the player and the view ray meet.</summary>
+    public static SceneObject Solid(Transform parent, string name, Vector3 centre, Vector3 size, Color colour)
+    {
+        var part = Shape(parent, FigureShape.Box, size, centre, colour, name: name);
+        part.AddComponent(new BoxCollider { Size = Vector3.One });
+        return part;
+    }
+
     // One material per colour, shared, so the parts of many figures draw in few instanced calls.
     static readonly Dictionary<Color, Material> Materials = new();
 

@@ -14,7 +14,8 @@ public static class HouseGeometry
 {
     const float T = HousePlan.WallThickness, Half = T * 0.5f, Slab = HousePlan.SlabThickness;
 
-    static readonly Color FrameWood = new(0.30f, 0.20f, 0.13f);
+    /// <summary>The wood of door and window frames.</summary>
+    internal static readonly Color FrameWood = new(0.30f, 0.20f, 0.13f);
     static readonly Color Skirting = new(0.22f, 0.15f, 0.10f);
     static readonly Color Ceiling = new(0.62f, 0.60f, 0.56f);
     static readonly Color Tread = new(0.42f, 0.28f, 0.18f);
@@ -193,15 +194,23 @@ public static class HouseGeometry
         }
     }
 
+    /// <summary>
+    /// How far a frame's faces stand in front of the wall faces they would otherwise share a plane
+    /// with: 5 mm is many times the depth buffer's step anywhere the fog lets the eye see.
+    /// </summary>
+    const float Proud = 0.005f;
+
     static void AddDoorFrame(HousePlan plan, HouseDoor door, List<HouseBox> boxes)
     {
         if (door.Kind == DoorKind.Hueco) return;
         const float Trim = 0.07f, Depth = T + 0.04f;
         float lo = door.Along - door.Width / 2, hi = door.Along + door.Width / 2, top = door.SillY + door.Height;
-        // Jambs stand just outside the opening, so the frame does not narrow the way through.
-        boxes.Add(WallBox(door.RoomA, door.AlongX, door.Line, new Piece(lo - Trim, door.SillY, lo, top + Trim), Depth, HouseSurface.Madera, FrameWood, true, true));
-        boxes.Add(WallBox(door.RoomA, door.AlongX, door.Line, new Piece(hi, door.SillY, hi + Trim, top + Trim), Depth, HouseSurface.Madera, FrameWood, true, true));
-        boxes.Add(WallBox(door.RoomA, door.AlongX, door.Line, new Piece(lo, top, hi, top + Trim), Depth, HouseSurface.Madera, FrameWood, true, true));
+        // Jambs stand just outside the opening, so the frame does not narrow the way through, but
+        // their faces and the lintel's underside come a few millimetres into it: in the opening's
+        // own planes they would fight the wall's reveal for depth and flicker.
+        boxes.Add(WallBox(door.RoomA, door.AlongX, door.Line, new Piece(lo - Trim, door.SillY, lo + Proud, top + Trim), Depth, HouseSurface.Madera, FrameWood, true, true));
+        boxes.Add(WallBox(door.RoomA, door.AlongX, door.Line, new Piece(hi - Proud, door.SillY, hi + Trim, top + Trim), Depth, HouseSurface.Madera, FrameWood, true, true));
+        boxes.Add(WallBox(door.RoomA, door.AlongX, door.Line, new Piece(lo + Proud, top - Proud, hi - Proud, top + Trim), Depth, HouseSurface.Madera, FrameWood, true, true));
     }
 
     static void AddWindow(HousePlan plan, HouseWindow w, List<HouseBox> boxes)
@@ -209,17 +218,19 @@ public static class HouseGeometry
         var room = plan.Room(w.Room);
         const float Trim = 0.06f, Depth = T + 0.03f;
         float lo = w.Along - w.Width / 2, hi = w.Along + w.Width / 2, bottom = room.FloorY + w.Sill, top = bottom + w.Height;
-        boxes.Add(WallBox(w.Room, w.AlongX, w.Line, new Piece(lo - Trim, bottom - Trim, lo, top + Trim), Depth, HouseSurface.Madera, FrameWood, true, false));
-        boxes.Add(WallBox(w.Room, w.AlongX, w.Line, new Piece(hi, bottom - Trim, hi + Trim, top + Trim), Depth, HouseSurface.Madera, FrameWood, true, false));
-        boxes.Add(WallBox(w.Room, w.AlongX, w.Line, new Piece(lo, top, hi, top + Trim), Depth, HouseSurface.Madera, FrameWood, true, false));
+        // As the door frames: every face that lines the opening stands a little into it.
+        boxes.Add(WallBox(w.Room, w.AlongX, w.Line, new Piece(lo - Trim, bottom - Trim, lo + Proud, top + Trim), Depth, HouseSurface.Madera, FrameWood, true, false));
+        boxes.Add(WallBox(w.Room, w.AlongX, w.Line, new Piece(hi - Proud, bottom - Trim, hi + Trim, top + Trim), Depth, HouseSurface.Madera, FrameWood, true, false));
+        boxes.Add(WallBox(w.Room, w.AlongX, w.Line, new Piece(lo + Proud, top - Proud, hi - Proud, top + Trim), Depth, HouseSurface.Madera, FrameWood, true, false));
         // The sill board stands proud of the inner face.
         float inward = InwardSign(room.Rect, w.AlongX, w.Line);
-        boxes.Add(WallBox(w.Room, w.AlongX, w.Line + inward * 0.06f, new Piece(lo - Trim, bottom - 0.04f, hi + Trim, bottom), T + 0.12f, HouseSurface.Madera, FrameWood, true, false));
+        boxes.Add(WallBox(w.Room, w.AlongX, w.Line + inward * 0.06f, new Piece(lo - Trim, bottom - 0.04f, hi + Trim, bottom + Proud), T + 0.12f, HouseSurface.Madera, FrameWood, true, false));
         // The pane: solid, so nothing falls out of the house, and the frame's cross bars.
         boxes.Add(WallBox(w.Room, w.AlongX, w.Line, new Piece(lo, bottom, hi, top), 0.02f, HouseSurface.Cristal, Glass, true, true));
         float mid = (lo + hi) / 2, midY = bottom + w.Height * 0.55f;
         boxes.Add(WallBox(w.Room, w.AlongX, w.Line + inward * 0.02f, new Piece(mid - 0.02f, bottom, mid + 0.02f, top), 0.03f, HouseSurface.Madera, FrameWood, true, false));
-        boxes.Add(WallBox(w.Room, w.AlongX, w.Line + inward * 0.02f, new Piece(lo, midY - 0.02f, hi, midY + 0.02f), 0.03f, HouseSurface.Madera, FrameWood, true, false));
+        // A hair thinner than the upright bar, so where they cross their faces are not in one plane.
+        boxes.Add(WallBox(w.Room, w.AlongX, w.Line + inward * 0.02f, new Piece(lo, midY - 0.02f, hi, midY + 0.02f), 0.03f - 2 * Proud, HouseSurface.Madera, FrameWood, true, false));
     }
 
     static void AddStairs(HousePlan plan, HouseStairs s, List<HouseBox> boxes)

@@ -94,4 +94,12 @@ public static class HouseItems
         arm.brazoElementos = items.Where(i => i.grupo is Grupo.TamañoGrande or Grupo.TamañoMuyGrande)
             .Select(i => new JG_Brazo_Contenedor { nombrePosicionAnimacion = N.PoseGrande, elemento = i }).ToArray();
     }
+
+    /// <summary>Gives these items the arm's hold <paramref name="pose"/>, beside the holds it has.</summary>
+    public static void Hold(JG_Brazo arm, string pose, params IT_Recogible[] items)
+    {
+        var entries = new List<JG_Brazo_Contenedor>(arm.brazoElementos);
+        foreach (var item in items) entries.Add(new JG_Brazo_Contenedor { nombrePosicionAnimacion = pose, elemento = item });
+        arm.brazoElementos = entries.ToArray();
+    }
 }

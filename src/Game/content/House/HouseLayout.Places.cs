@@ -60,10 +60,15 @@ public static partial class HouseLayout
         Point(plan, "PZ_3_Maquina_Camara", Fijacion, "SalaJuegos", 22.95f, 1.75f, 10.0f, 90);
         Point(plan, "PZ_3_Maquina_Expulsion", Destino, "SalaJuegos", 22.7f, 0.6f, 10.45f, 270);
         Volume(plan, "PZ_3_Maquina_Moneda", Fijacion, "SalaJuegos", 23.6f, 11.2f, new Vector3(0.4f, 1.3f, 0.4f), 270);
-        Point(plan, "PZ_3_Moneda", Objeto, "SalaJuegos", 23.35f, 0.95f, 11.2f, 270);
+        Point(plan, "PZ_3_Moneda", Objeto, "SalaJuegos", 23.25f, 0.95f, 11.2f, 270);
         for (int i = 0; i < 4; i++)
             Point(plan, $"PZ_3_Peluche_{i + 1}", Objeto, "SalaJuegos", 23.2f + (i % 2) * 0.25f, 0.85f, 9.7f + i * 0.2f, 270);
         Point(plan, "PZ_3_Peluches", Fijacion, "SalaJuegos", 22.5f, 0, 11, 0);
+        // The plush door's box on the landing wall beside the grandmother's door, its slot facing
+        // the landing (world -x); the turntable inside at the slot's sill, the hint light on top.
+        Point(plan, "PZ_3_Puerta_Ranura", Fijacion, "Distribuidor", 9.74f, 1.1f, 13.5f, 90);
+        Point(plan, "PZ_3_Puerta_Plato", Fijacion, "Distribuidor", 9.74f, 1.02f, 13.5f, 90);
+        Point(plan, "PZ_3_Puerta_Luz", Fijacion, "Distribuidor", 9.74f, 1.43f, 13.5f, 90);
 
         // Chain 4: the ouija board on the sitting room table; the code dials by the dark room's door.
         Point(plan, "PZ_4_Ouija", Fijacion, "SalaEstar", 2.5f, 0.76f, 15.3f, 0);

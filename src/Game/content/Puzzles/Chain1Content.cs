@@ -64,7 +64,7 @@ public static class Chain1Content
             Nombre = PuzzleTexts.Puerta,
             animator = leaf.Transform.Parent!.SceneObject.GetComponent<Animator>(),
         });
-        Hold(player.Brazo, note, button, cellphone);
+        HouseItems.Hold(player.Brazo, N.PoseSostener, note, button, cellphone);
         return new Parts { Safe = safe, Button = button, Note = note, Door = door, Cellphone = cellphone, Phone = phone };
     }
 
@@ -94,16 +94,16 @@ public static class Chain1Content
         obj.Transform.SetParent(root.Transform, true);
         var t = obj.Transform;
         Vector3 h = SafeSize * 0.5f;
-        Panel(t, "Fondo", new Vector3(0, 0, -h.Z + Wall * 0.5f), new Vector3(SafeSize.X, SafeSize.Y, Wall), Steel);
-        Panel(t, "Izquierda", new Vector3(-h.X + Wall * 0.5f, 0, 0), new Vector3(Wall, SafeSize.Y, SafeSize.Z), Steel);
-        Panel(t, "Derecha", new Vector3(h.X - Wall * 0.5f, 0, 0), new Vector3(Wall, SafeSize.Y, SafeSize.Z), Steel);
-        Panel(t, "Techo", new Vector3(0, h.Y - Wall * 0.5f, 0), new Vector3(SafeSize.X, Wall, SafeSize.Z), SteelEdge);
-        Panel(t, "Suelo", new Vector3(0, -h.Y + Wall * 0.5f, 0), new Vector3(SafeSize.X, Wall, SafeSize.Z), SteelEdge);
+        FigureParts.Solid(t, "Fondo", new Vector3(0, 0, -h.Z + Wall * 0.5f), new Vector3(SafeSize.X, SafeSize.Y, Wall), Steel);
+        FigureParts.Solid(t, "Izquierda", new Vector3(-h.X + Wall * 0.5f, 0, 0), new Vector3(Wall, SafeSize.Y, SafeSize.Z), Steel);
+        FigureParts.Solid(t, "Derecha", new Vector3(h.X - Wall * 0.5f, 0, 0), new Vector3(Wall, SafeSize.Y, SafeSize.Z), Steel);
+        FigureParts.Solid(t, "Techo", new Vector3(0, h.Y - Wall * 0.5f, 0), new Vector3(SafeSize.X, Wall, SafeSize.Z), SteelEdge);
+        FigureParts.Solid(t, "Suelo", new Vector3(0, -h.Y + Wall * 0.5f, 0), new Vector3(SafeSize.X, Wall, SafeSize.Z), SteelEdge);
 
         // The door pivots on the front's left edge (seen from the front: local -x is on the right).
         var hinge = new SceneObject("Puerta", t).Transform;
         hinge.LocalPosition = new Vector3(h.X, 0, h.Z - Wall * 0.5f);
-        Panel(hinge, "Hoja", new Vector3(-h.X, 0, 0), new Vector3(SafeSize.X - 0.01f, SafeSize.Y - 0.01f, Wall), SteelEdge);
+        FigureParts.Solid(hinge, "Hoja", new Vector3(-h.X, 0, 0), new Vector3(SafeSize.X - 0.01f, SafeSize.Y - 0.01f, Wall), SteelEdge);
         FigureParts.Shape(hinge, FigureShape.Cylinder, new Vector3(0.12f, 0.02f, 0.12f), new Vector3(-h.X, 0.06f, Wall * 0.5f + 0.01f), Brass, new Vector3(90, 0, 0), "Dial");
         FigureParts.Shape(hinge, FigureShape.Box, new Vector3(0.03f, 0.14f, 0.03f), new Vector3(-h.X - 0.18f, -0.08f, Wall * 0.5f + 0.02f), Brass, name: "Manilla");
 
@@ -211,18 +211,4 @@ public static class Chain1Content
         {
             Clip = SoundLibrary.Get(clip), Loop = loop, PlayOnAwake = false, SpatialBlend = 1f, MinDistance = 1f, MaxDistance = reach,
         });
-
-    static void Panel(Transform parent, string name, Vector3 centre, Vector3 size, Color colour)
-    {
-        var part = FigureParts.Shape(parent, FigureShape.Box, size, centre, colour, name: name);
-        part.AddComponent(new BoxCollider { Size = Vector3.One });
-    }
-
-    /// <summary>Small things on the palm, as the house's loose things are held.</summary>
-    static void Hold(JG_Brazo arm, params IT_Recogible[] items)
-    {
-        var entries = new List<JG_Brazo_Contenedor>(arm.brazoElementos);
-        foreach (var item in items) entries.Add(new JG_Brazo_Contenedor { nombrePosicionAnimacion = N.PoseSostener, elemento = item });
-        arm.brazoElementos = entries.ToArray();
-    }
 }

@@ -23,6 +23,9 @@ public static class HousePuzzles
         public required PZ_Puerta_Final FinalDoor;
         public required PZ_PueNesk VariantDoor;
         public required Chain1Content.Parts Chain1;
+        public required Chain3Content.Parts Chain3;
+        public required Chain2Content.Parts Chain2;
+        public required Chain4Content.Parts Chain4;
     }
 
     public static Parts Build(HouseObjects house, HousePlayer.Parts player, EN_Enemigo enemy, MixerGroup audioTotal)
@@ -34,7 +37,13 @@ public static class HousePuzzles
         var variant = VariantDoor(house);
         var chain1 = Chain1Content.Build(house, roots[0], player.Player);
         chain1.Phone.enemigo = enemy;
-        return new Parts { Roots = roots, FinalDoor = final, VariantDoor = variant, Chain1 = chain1 };
+        var chain2 = Chain2Content.Build(house, roots[1], player.Player);
+        var chain3 = Chain3Content.Build(house, roots[2], player.Player, enemy);
+        var chain4 = Chain4Content.Build(house, roots[3], player.Player);
+        return new Parts
+        {
+            Roots = roots, FinalDoor = final, VariantDoor = variant, Chain1 = chain1, Chain2 = chain2, Chain3 = chain3, Chain4 = chain4,
+        };
     }
 
     static PZ_Puerta_Final FinalDoor(HouseObjects house, SceneObject[] roots, MixerGroup audioTotal)

@@ -4,7 +4,8 @@ namespace Encierro.Content;
 
 /// <summary>
 /// Every sound of the game, synthesized in code: no audio files ship. Each clip is made the first
-/// time it is asked for and kept; <see cref="LoadAll"/> makes them all at start-up, on all cores.
+/// time it is asked for and kept; <see cref="LoadAll"/> makes them all at once, on all cores, and
+/// <see cref="LoadAllInBackground"/> behind the first scene.
 /// Names follow the sound registry's fields where one exists (<c>puerta_abriendose</c>); sets of
 /// takes are numbered from 1 (<c>piso_cruje_1</c> …) and come as an array from <see cref="Group"/>.
 /// Every clip is the same on every run: each is made from a random source seeded by its name.
@@ -143,6 +144,9 @@ public static class SoundLibrary
         {
             Shot("voces_1", 0.7f, VoiceSounds.Whispers, "voices whispering close by"),
             Shot("suspenso_1", 0.9f, MusicSounds.SuspenseSting, "a suspense sting: a hit and tearing strings"),
+            Shot("susto_espejo_1", 0.85f, s => Mix(s, MusicSounds.ImpactHit(s), VoiceSounds.Whispers(s), 0.6f), "a mirror's first scare: a hit and a whisper close behind"),
+            Shot("susto_espejo_2", 0.85f, s => Mix(s, MusicSounds.SuspenseSting(s), VoiceSounds.Whispers(s), 0.7f), "a mirror's second scare: tearing strings over whispers"),
+            Shot("susto_espejo_3", 0.9f, s => Mix(s, MusicSounds.ImpactHit(s), VoiceSounds.Scream(s), 0.8f), "a mirror's last scare: a hit and a shriek"),
             Shot("sonido_final", 0.95f, s => Mix(s, MusicSounds.ImpactHit(s), VoiceSounds.Scream(s), 0.5f), "caught: a hit with a shriek"),
             Shot("boom", 0.95f, MusicSounds.Boom, "an explosion's blast and rumble"),
             Shot("boom_instantaneo", 0.95f, MusicSounds.ImpactHit, "a hard cinematic hit"),
@@ -217,7 +221,45 @@ public static class SoundLibrary
     /// <summary>Makes every clip now (in parallel), so none is made during play.</summary>
     public static void LoadAll() => Parallel.For(0, Clips.Length, i => _ = Clips[i].Value);
 
+    /// <summary>
+    /// Makes every clip on background threads, the short ones first, and returns at once: the
+    /// first scene is on screen while the rest are made. A clip asked for before its turn is made
+    /// there and then (or waited for, if a worker has it in hand), so nothing ever plays unmade.
+    /// One core is left to the game.
+    /// </summary>
+    public static void LoadAllInBackground()
+    {
+        var order = Enumerable.Range(0, Table.Length).OrderBy(i => Table[i].Streamed || Table[i].Loops ? 1 : 0).ToArray();
+        int next = -1;
+        void Work()
+        {
+            for (int n; (n = Interlocked.Increment(ref next)) < order.Length;)
+            {
+                try { _ = Clips[order[n]].Value; }
+                catch (Exception e) { Log.Error($"The sound '{Table[order[n]].Name}' could not be made: {e.Message}"); }
+            }
+        }
+        int workers = Math.Max(1, Environment.ProcessorCount - 1);
+        for (int w = 0; w < workers; w++)
+            new Thread(Work) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Sound synthesis" }.Start();
+    }
+
+    /// <summary>Where made clips are kept between runs; none (the default) makes every clip on each run.</summary>
+    public static SoundCache? Cache { get; set; }
+
     static AudioClip Build(Entry entry)
+    {
+        var cache = Cache;
+        var samples = cache?.Read(entry.Name);
+        if (samples == null)
+        {
+            samples = Synthesize(entry);
+            cache?.Write(entry.Name, samples);
+        }
+        return AudioClip.Create(entry.Name, samples, 1, entry.Rate, entry.Streamed);
+    }
+
+    static float[] Synthesize(Entry entry)
     {
         var synth = new Synth(entry.Rate, Seed(entry.Name));
         var samples = entry.Make(synth);
@@ -228,7 +270,7 @@ public static class SoundLibrary
             synth.FadeOut(samples, 0.01f);
         }
         Synth.Normalize(samples, entry.Peak);
-        return AudioClip.Create(entry.Name, samples, 1, entry.Rate, entry.Streamed);
+        return samples;
     }
 
     static float[] Mix(Synth s, float[] a, float[] b, float bGain)

@@ -19,4 +19,43 @@ public static class PuzzleTexts
 
     /// <summary>The diamond-button door, tried without the button: 54 bytes.</summary>
     public const string PistaPuertaDiamante = "Hay un hueco con la forma de un diamante en la puerta.";
+
+    public const string Maquina = "Máquina de peluches";
+    public const string Dispensador = "Dispensador de monedas";
+    public const string Moneda = "Moneda";
+    public const string Peluche = "Peluche";
+    public const string PuertaPeluche = "Puerta con ranura";
+
+    /// <summary>The claw machine, tried without a coin.</summary>
+    public const string PistaSinMoneda = "Necesito una moneda para jugar.";
+
+    /// <summary>The plush-toy door, tried without a toy.</summary>
+    public const string PistaSinPeluche = "La ranura tiene la forma de un peluche.";
+
+    public const string Cruz = "Cruz";
+    public const string Espejo = "Espejo";
+    public const string LlaveEspejo = "Llave pequeña";
+    public const string Baul = "Baúl";
+    public const string Cabra = "Figura de cabra";
+    public const string TrozoOuija = "Trozo de tablero";
+    public const string Ouija = "Tablero ouija";
+    public const string Marcador = "Rueda de la cerradura";
+
+    /// <summary>A mirror used without any cross.</summary>
+    public const string EspejoSinCruz = "Este espejo me da escalofríos. Algo lo protege aquí.";
+
+    /// <summary>A mirror used with another mirror's cross.</summary>
+    public const string EspejoCruzEquivocada = "Esta cruz no es la de este espejo.";
+
+    /// <summary>Any mirror, once one has come off the wall.</summary>
+    public const string EspejoYaLanzado = "Ya no hay nada más que hacer con los espejos de esta casa.";
+
+    /// <summary>The trunk, tried without a key.</summary>
+    public const string PistaBaul = "El baúl está cerrado. Necesito una llave.";
+
+    /// <summary>The goat door, tried without the goat figure.</summary>
+    public const string PistaPuertaCabra = "Hay un hueco con forma de cabra.";
+
+    /// <summary>The broken board, used without a piece.</summary>
+    public const string PistaOuija = "Al tablero le faltan algunos trozos.";
 }

@@ -226,20 +226,53 @@ public abstract class IT_PuertaBase : IT_Interactivo, ITriggerHandler, ICollisio
     /// One physics step of a code-driven swing: from the current angles towards the target with a
     /// smoothstep weight of the time since the toggle. Starting each step from where the door is makes
     /// it close in faster than a plain smoothstep; it stands at the target 3.5 s after the toggle.
+    /// A leaf that would swing into the player stops where it is and goes on once he is clear, as if
+    /// no time had passed: the swing never sweeps through his body or his view.
     /// </summary>
     protected void Girar()
     {
-        float t = Mathf.Clamp01(TiempoDesdeAlternado / duracion);
+        if (tiempoAlternado != _alternadoVisto)
+        {
+            _alternadoVisto = tiempoAlternado;
+            _detenido = 0f;
+        }
+        float t = Mathf.Clamp01((TiempoDesdeAlternado - _detenido) / duracion);
         var objetivo = _abierta ? AnguloObjetivo() : anguloInicial;
         // Standing at its target, the leaf is left alone: turning the angles back and forth would
         // only shake it by rounding and re-place its collider every step.
         if (t >= 1f && _enReposo && objetivo == _objetivoEnReposo && Transform.LocalRotation == _giroEnReposo) return;
         float w = t * t * (3f - 2f * t);
+        var antes = Transform.LocalRotation;
         var c = NormalizarAngulos(Transform.LocalEulerAngles);
         Transform.LocalEulerAngles = c + (objetivo - c) * w;
+        if (GolpeaAlJugador())
+        {
+            Transform.LocalRotation = antes;
+            _detenido += Time.DeltaTime;
+            _enReposo = false;
+            return;
+        }
         _enReposo = t >= 1f;
         _objetivoEnReposo = objetivo;
         _giroEnReposo = Transform.LocalRotation;
+    }
+
+    // The swing's pause while the player stands in its way, and the toggle it belongs to.
+    float _detenido;
+    float _alternadoVisto;
+    readonly List<Collider> _tocados = new();
+
+    /// <summary>The leaf's box, where it now stands, overlaps the player's body.</summary>
+    bool GolpeaAlJugador()
+    {
+        if (colisionador is not BoxCollider caja) return false;
+        var mundo = Transform.LocalToWorld;
+        Vector3 centro = Vector3.Transform(caja.Center, mundo);
+        Vector3 medio = caja.Size * 0.5f * Transform.LossyScale;
+        Physics.OverlapBox(centro, medio, _tocados, Transform.Rotation, Physics.AllLayers, QueryTriggerInteraction.Ignore);
+        for (int i = 0; i < _tocados.Count; i++)
+            if (_tocados[i] is CharacterController && _tocados[i].CompareTag(ES_Tags.Jugador)) return true;
+        return false;
     }
 
     /// <summary>

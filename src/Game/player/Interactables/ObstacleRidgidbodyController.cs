@@ -14,6 +14,9 @@ public class ObstacleRidgidbodyController : Component, IControllerHitHandler
     /// <summary>Impulse of each push, set per scene.</summary>
     public float forceMagnitude;
 
+    // Closer than this to the body's axis, across the floor, an item is under him.
+    const float Debajo = 0.05f;
+
     // Bodies already pushed in the move whose hits are coming in.
     readonly List<Rigidbody> _empujados = new();
     int _movimiento = -1;
@@ -35,6 +38,14 @@ public class ObstacleRidgidbodyController : Component, IControllerHitHandler
 
         var away = hit.Transform.Position - Transform.Position;
         away.Y = 0f;
+        // Stood on (a can stepped onto), the item is pushed out from under the feet the way the
+        // body walks, or it would hold him up on top of it.
+        if (away.LengthSquared() < Debajo * Debajo || hit.Normal.Y > 0.7f)
+        {
+            var paso = hit.MoveDirection;
+            paso.Y = 0f;
+            if (paso.LengthSquared() > 1e-8f) away = paso;
+        }
         if (away.LengthSquared() < 1e-8f) return;
         away = Vec.Normalized(away);
         float tope = _controlador?.walkSpeed ?? 0f;

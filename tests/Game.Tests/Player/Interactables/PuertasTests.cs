@@ -237,7 +237,8 @@ public class PuertasTests : IDisposable
         Assert.Equal(como == "bloqueada" ? "Está cerrada con llave" : "", _escena.Subtitulo());
     }
 
-    // A door that closes on the player stays passable until he steps out of the doorway.
+    // A door that closes on the player stays passable (and stopped at his body) until he steps out
+    // of the doorway; then it finishes its swing and turns solid.
     [Fact]
     public void AClosingDoorStaysPassableUntilThePlayerLeavesTheDoorway()
     {
@@ -251,10 +252,10 @@ public class PuertasTests : IDisposable
         Usar(puerta);
         Esperar(3.6f);
         Assert.False(puerta._abierta);
-        Assert.True(colisionador.IsTrigger, "shut on the player, still passable");
+        Assert.True(colisionador.IsTrigger, "closing on the player, still passable");
 
         _escena.Cuerpo.Transform.Position = EscenaObjetos.DePie(0f, 0f);
-        Esperar(0.1f);
+        Esperar(3.6f);
         Assert.False(colisionador.IsTrigger);
     }
 
@@ -367,5 +368,29 @@ public class PuertasTests : IDisposable
         Esperar(4f);
         Assert.True(Vector3.Distance(cerrado, frente.Transform.LocalPosition) < 0.005f);
         Assert.Equal(new[] { "cajon_abriendose@0.6", "cajon_abriendose@0.6" }, _escena.Sonado());
+    }
+
+    // A door swung shut with the player standing in its sweep stops at his body and waits; once he
+    // steps clear it finishes closing.
+    [Fact]
+    public void AClosingDoorStopsAtThePlayerAndClosesWhenHeIsClear()
+    {
+        _escena.Cuerpo.Transform.Position = EscenaObjetos.DePie(0.05f, 1.0f);
+        var puerta = Puerta<IT_Puerta>(p => p.abiertaPorDefecto = true);
+        Esperar(0.2f);
+        Assert.Equal(90f, Angulos(puerta).Y, 1);
+
+        Usar(puerta);
+        Esperar(4f);
+        float detenida = Angulos(puerta).Y;
+        Assert.InRange(detenida, 20f, 89f);
+        var caja = puerta.GetComponent<BoxCollider>()!;
+        var golpes = Physics.OverlapBox(Vector3.Transform(caja.Center, puerta.Transform.LocalToWorld), caja.Size * 0.5f,
+            puerta.Transform.Rotation, triggers: QueryTriggerInteraction.Ignore);
+        Assert.DoesNotContain(golpes, c => c.SceneObject == _escena.Cuerpo);
+
+        _escena.Cuerpo.Transform.Position = EscenaObjetos.DePie(0f, -1.5f);
+        Esperar(4f);
+        Assert.Equal(0f, Angulos(puerta).Y, 0);
     }
 }
