@@ -89,6 +89,15 @@ public sealed class HouseWalkthrough
             return;
         }
         _input.Release(ControlKeys.RespuestaUno);
+        // The use key also steps into a hiding place: a door tapped open beside a wardrobe can
+        // leave the crack between its doors in view as the key lands. The bot steps straight out.
+        if (IT_Cartera.Instancia is { IsDestroyed: false } cartera && cartera.Escondido)
+        {
+            _input.Release(ControlKeys.Recoger);
+            _usingKey = false;
+            _input.Tap(ControlKeys.Salir);
+            return;
+        }
         var wp = Route[Next];
         _onWaypoint += dt;
         if (_onWaypoint > GiveUpAfter)
