@@ -1,8 +1,6 @@
 using System.Numerics;
 using Encierro.Content;
 using Engine;
-using Engine.Backends.Headless;
-using Engine.Backends.Raylib;
 
 namespace Encierro.Tests.House;
 
@@ -14,17 +12,8 @@ public class HouseDroneWindowTests
     [WindowFact]
     public void The_drone_feed_shows_the_room_through_its_interference()
     {
-        DataFolder.Override(Path.Combine(Path.GetTempPath(), "encierro-tests", Guid.NewGuid().ToString("N")));
-        Log.ConsoleEnabled = false;
-        using var world = new World();
-        var input = new HeadlessInput { ScreenWidth = 1280, ScreenHeight = 720 };
-        world.AddSystem(new RaylibWindow(new WindowOptions { Width = 1280, Height = 720, VSync = false, Title = "drone feed" }));
-        world.AddSystem(new InputSystem(input));
-        world.AddSystem(new RenderSystem(new RaylibRenderBackend()));
-        world.AddSystem(new UiSystem(new RaylibUiRenderer()));
-        world.AddSystem(new AudioSystem(new HeadlessAudio()));
-        HouseScene.Register(world.Scenes);
-        Assert.True(world.Scenes.Load(HouseScene.Name));
+        using var house = new WindowedHouse("drone feed");
+        var world = house.World;
         // Past the house's first second of black.
         world.StepFrames(90, Frame);
         HouseScene.Enemy!.Vision._ignorarJugador = true;
@@ -44,19 +33,9 @@ public class HouseDroneWindowTests
         for (int i = 0; i < 240 && !feed.Congelado; i++) world.Step(Frame);
         world.StepFrames(2, Frame);
 
-        string path = Path.Combine(Artifacts(), "house-drone-feed.png");
-        ScreenCapture.CaptureScreenshot(path);
-        world.Step(Frame);
+        string path = house.Picture("house-drone-feed");
         Assert.True(File.Exists(path));
         Assert.Same(HouseScene.Drone.Camera, Camera.Drawing);
     }
 
-    static string Artifacts()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Encierro.sln"))) dir = dir.Parent;
-        string folder = Path.Combine(dir?.FullName ?? Path.GetTempPath(), "artifacts");
-        Directory.CreateDirectory(folder);
-        return folder;
-    }
 }

@@ -17,26 +17,13 @@ public class HouseDuctTests : IDisposable
 
     HousePlayer.Parts Player => HouseScene.Player!;
 
-    void StandAndLook(Vector3 feet, Vector3 target)
-    {
-        var body = Player.Body.Transform;
-        var flat = new Vector2(target.X - feet.X, target.Z - feet.Z);
-        body.Position = feet + new Vector3(0f, HousePlayer.Height * 0.5f + 0.02f, 0f);
-        body.Rotation = Rot.Euler(0f, MathF.Atan2(flat.X, flat.Y) * Mathf.Rad2Deg, 0f);
-        Physics.SyncTransforms();
-        Player.Player.Objeto.fp_CameraLook!.Enabled = false;
-        _house.World.StepFrames(3, Frame);
-        Player.Player.Objeto.camaraJugador!.Transform.LookAt(target);
-        _house.World.StepFrames(2, Frame);
-    }
-
     [Fact]
     public void A_grate_pushed_off_opens_the_duct_and_the_ring_carries_the_player_to_its_other_mouth()
     {
         var duct = _house.Plan.Ducts[0];
         var grate = _house.House.Place($"{duct.Name}_Rejilla_A").GetComponent<CD_Conducto>()!;
         var forward = Vector3.Transform(Vector3.UnitZ, Rot.Euler(0f, duct.FacingA, 0f));
-        StandAndLook(duct.MouthA + forward * 1.0f, grate.Transform.Position);
+        HouseGlance.StandAndLook(_house.World, duct.MouthA + forward * 1.0f, grate.Transform.Position);
         Assert.Same(grate, Player.Player.Vision.ElementoEnVista);
         for (int i = 0; i < 3; i++)
         {
@@ -49,7 +36,7 @@ public class HouseDuctTests : IDisposable
         _house.World.StepSeconds(1f, Frame);
 
         var passage = _house.House.Place($"{duct.Name}_Pasaje_A");
-        StandAndLook(duct.MouthA + forward * 1.0f, passage.Transform.Position);
+        HouseGlance.StandAndLook(_house.World, duct.MouthA + forward * 1.0f, passage.Transform.Position);
         Assert.IsType<CD_Teletransportar>(Player.Player.Vision.ElementoEnVista);
         var button = Player.Player.Hud.Boton<UI_Conducto>();
         _house.Input.Press(ControlKeys.TeclaPropia(Accion.Conducto));

@@ -19,21 +19,6 @@ public class HouseHidingAndDuctTests : IClassFixture<HouseWorld>
 
     HousePlayer.Parts Player => HouseScene.Player!;
 
-    /// <summary>Stands the player at a point facing a target and lets the view ray settle (the look held still, as a glance).</summary>
-    void StandAndLook(Vector3 feet, Vector3 target)
-    {
-        var body = Player.Body.Transform;
-        var flat = new Vector2(target.X - feet.X, target.Z - feet.Z);
-        body.Position = feet + new Vector3(0f, HousePlayer.Height * 0.5f + 0.02f, 0f);
-        body.Rotation = Rot.Euler(0f, MathF.Atan2(flat.X, flat.Y) * Mathf.Rad2Deg, 0f);
-        Physics.SyncTransforms();
-        Player.Player.Objeto.fp_CameraLook!.Enabled = false;
-        var eye = Player.Player.Objeto.camaraJugador!.Transform;
-        _house.World.Step(Frame);
-        eye.LookAt(target);
-        _house.World.StepFrames(2, Frame);
-    }
-
     public static TheoryData<string> HidingPlaces()
     {
         var data = new TheoryData<string>();
@@ -49,7 +34,7 @@ public class HouseHidingAndDuctTests : IClassFixture<HouseWorld>
         var forward = Vector3.Transform(Vector3.UnitZ, place.Rotation);
         var front = place.Position + forward * (place.Size.Z * 0.5f);
         var feet = new Vector3(front.X, place.Position.Y - place.Size.Y * 0.5f, front.Z) + forward * 1.0f;
-        StandAndLook(feet, front + new Vector3(0f, 0.25f, 0f));
+        HouseGlance.StandAndLook(_house.World, feet, front + new Vector3(0f, 0.25f, 0f));
         var hiding = _house.House.Place(name).GetComponent<EC_Collider>()!;
         Assert.Same(hiding, Player.Player.Vision.ElementoEnVista);
 

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Encierro.Content;
 using Engine;
-using Engine.Backends.Headless;
-using Engine.Backends.Raylib;
 using Accion = Encierro.IT_Interactivo.Accion;
 
 namespace Encierro.Tests.House;
@@ -15,17 +13,8 @@ public class HouseHidingWindowTests
     [WindowFact]
     public void Hiding_places_and_a_duct_mouth_as_the_player_sees_them()
     {
-        DataFolder.Override(Path.Combine(Path.GetTempPath(), "encierro-tests", Guid.NewGuid().ToString("N")));
-        Log.ConsoleEnabled = false;
-        using var world = new World();
-        var input = new HeadlessInput { ScreenWidth = 1280, ScreenHeight = 720 };
-        world.AddSystem(new RaylibWindow(new WindowOptions { Width = 1280, Height = 720, VSync = false, Title = "hiding" }));
-        world.AddSystem(new InputSystem(input));
-        world.AddSystem(new RenderSystem(new RaylibRenderBackend()));
-        world.AddSystem(new UiSystem(new RaylibUiRenderer()));
-        world.AddSystem(new AudioSystem(new HeadlessAudio()));
-        HouseScene.Register(world.Scenes);
-        Assert.True(world.Scenes.Load(HouseScene.Name));
+        using var windowed = new WindowedHouse("hiding");
+        var world = windowed.World;
         // Past the house's first second of black.
         world.StepFrames(90, Frame);
         HouseScene.Enemy!.Vision._ignorarJugador = true;
@@ -37,7 +26,7 @@ public class HouseHidingWindowTests
             var hiding = world.FindAll<EC_Collider>().First(h => h.Nombre == kind);
             hiding.Interactuar(Accion.Entrar, false);
             world.StepFrames(20, Frame);
-            shots.Add(Shot(world, $"house-inside-{kind}.png"));
+            shots.Add(windowed.Picture($"house-inside-{kind}"));
             hiding.Interactuar(Accion.Salir, false);
             world.StepFrames(5, Frame);
         }
@@ -52,28 +41,12 @@ public class HouseHidingWindowTests
         world.StepFrames(3, Frame);
         player.Player.Objeto.camaraJugador!.Transform.LookAt(grate.Transform.Position);
         world.StepFrames(10, Frame);
-        shots.Add(Shot(world, "house-duct-grate.png"));
+        shots.Add(windowed.Picture("house-duct-grate"));
         for (int i = 0; i < 6; i++) grate.Interactuar(Accion.Recoger, i % 2 == 1);
         world.StepSeconds(1.5f, Frame);
-        shots.Add(Shot(world, "house-duct-open.png"));
+        shots.Add(windowed.Picture("house-duct-open"));
 
         Assert.All(shots, s => Assert.True(File.Exists(s)));
     }
 
-    static string Shot(World world, string name)
-    {
-        string path = Path.Combine(Artifacts(), name);
-        ScreenCapture.CaptureScreenshot(path);
-        world.Step(Frame);
-        return path;
-    }
-
-    static string Artifacts()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Encierro.sln"))) dir = dir.Parent;
-        string folder = Path.Combine(dir?.FullName ?? Path.GetTempPath(), "artifacts");
-        Directory.CreateDirectory(folder);
-        return folder;
-    }
 }

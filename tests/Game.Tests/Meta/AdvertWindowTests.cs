@@ -34,19 +34,11 @@ public class AdvertWindowTests
         AdService.Current.ShowBanner();
         AdsCore.MostrarAnuncio(AdvertTexts.InterstitialPlacement);
         world.StepFrames(5, Frame);
-        string path = Path.Combine(Artifacts(), "advert-overlay.png");
+        string path = Path.Combine(Artifacts.Folder(), "advert-overlay.png");
         ScreenCapture.CaptureScreenshot(path);
         world.Step(Frame);
         Assert.True(File.Exists(path));
         Assert.True(world.FindFirst<UI_AnuncioCasa>()!.Mostrando);
     }
 
-    static string Artifacts()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Encierro.sln"))) dir = dir.Parent;
-        string folder = Path.Combine(dir?.FullName ?? Path.GetTempPath(), "artifacts");
-        Directory.CreateDirectory(folder);
-        return folder;
-    }
 }
