@@ -348,7 +348,11 @@ public static class HouseBuilder
     static void ItemSpot(HouseObjects objects, HousePlace place, SceneObject obj)
     {
         var spot = obj.AddComponent(new OJ_Posicion { grupo = (OJ_Posicion.Grupo)(int)place.Group });
-        if (place.Container == null || !objects.Openings.TryGetValue(place.Container, out var container)) return;
+        if (place.Container == null || !objects.Openings.TryGetValue(place.Container, out var container))
+        {
+            spot.alAireLibre = true;
+            return;
+        }
         if (container.GetComponent<IT_Cajon>() is { } drawer)
         {
             obj.Transform.SetParent(container.Transform, worldPositionStays: true);
