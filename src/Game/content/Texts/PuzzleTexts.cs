@@ -66,4 +66,6 @@ public static class PuzzleTexts
 
     /// <summary>The book's lectern, tried without the book.</summary>
     public const string PistaLibro = "Aquí descansaba un libro. Falta.";
+
+    public const string Casete = "Casete";
 }

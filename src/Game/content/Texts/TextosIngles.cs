@@ -72,6 +72,7 @@ public static class TextosIngles
         [PuzzleTexts.Atril] = "Lectern",
         [PuzzleTexts.PuertaTrasera] = "Back door",
         [PuzzleTexts.PistaLibro] = "A book used to rest here. It is missing.",
+        [PuzzleTexts.Casete] = "Cassette",
         // The items room and the interaction demo.
         ["Trastero"] = "Storeroom",
         ["Botella"] = "Bottle",
