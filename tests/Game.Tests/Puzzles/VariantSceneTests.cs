@@ -10,17 +10,26 @@ namespace Encierro.Tests.Puzzles;
 /// <summary>Vaskorra's house, played through headless from the code note to the ending.</summary>
 public sealed class VariantSceneTests : IDisposable
 {
-    readonly HouseWorld _casa = new(VariantScene.Name);
+    readonly HouseWorld _casa;
     readonly JugadorEnCasa _jugador;
+    readonly List<string> _avisos = new();
 
     public VariantSceneTests()
     {
+        Log.MessageLogged += Registrar;
+        _casa = new HouseWorld(VariantScene.Name);
+        Log.MessageLogged -= Registrar;
         _jugador = new JugadorEnCasa(_casa.World, _casa.Input, _casa.Player);
         // The script stands the player where it needs him; the enemy must not take him meanwhile.
         VariantScene.Enemy!.Vision._ignorarJugador = true;
     }
 
     public void Dispose() => _casa.Dispose();
+
+    void Registrar(LogLevel nivel, string mensaje)
+    {
+        if (nivel >= LogLevel.Warning) _avisos.Add(mensaje);
+    }
 
     static VariantPuzzles.Parts Partes => VariantScene.Puzzles!;
 
@@ -41,6 +50,8 @@ public sealed class VariantSceneTests : IDisposable
     public void The_house_plays_through_from_the_note_to_the_ending_behind_the_back_door()
     {
         _casa.World.Scenes.Register(SceneNames.Final, StandInScene.Build("fin", "end"));
+        // Built without a word in the log: every item found a spot, every sound bed its source.
+        Assert.True(_avisos.Count == 0, string.Join("\n", _avisos));
         var puerta = Partes.BackDoor;
         Assert.Same(puerta, PZ_PueNesk.puerta_Final);
         Assert.False(puerta.VisibleParaMano);
