@@ -83,6 +83,11 @@ public static partial class HouseLayout
         // The lever on the boiler room wall opens the wine cellar door.
         Point(plan, "PZ_Palanca", Fijacion, "CuartoCalderas", 22.5f, 1.2f, 8.12f, 0);
 
+        // The cassettes: by the bed the player wakes beside, on the study desk, on the cellar table.
+        Point(plan, "PZ_Casete_1", Objeto, "DormitorioPrincipal", 4.92f, 0.55f, 0.41f, 12);
+        Point(plan, "PZ_Casete_2", Objeto, "Estudio", 22.25f, 0.76f, 2.15f, 352);
+        Point(plan, "PZ_Casete_3", Objeto, "Sotano", 19.2f, 0.76f, 14.05f, 25);
+
         // Pictures and the book, for the ending wired in the scene.
         Point(plan, "PUZZLE_BookPlacement", Fijacion, "Biblioteca", 8.5f, 1.0f, 15.0f, 90);
         Point(plan, "PUZZLE_JOINING_Pieces", Fijacion, "Galeria", 19.88f, 1.5f, 12.5f, 270);

@@ -26,6 +26,7 @@ public static class HousePuzzles
         public required Chain3Content.Parts Chain3;
         public required Chain2Content.Parts Chain2;
         public required Chain4Content.Parts Chain4;
+        public required PZ_Casete[] Cassettes;
     }
 
     public static Parts Build(HouseObjects house, HousePlayer.Parts player, EN_Enemigo enemy, MixerGroup audioTotal)
@@ -40,9 +41,11 @@ public static class HousePuzzles
         var chain2 = Chain2Content.Build(house, roots[1], player.Player);
         var chain3 = Chain3Content.Build(house, roots[2], player.Player, enemy);
         var chain4 = Chain4Content.Build(house, roots[3], player.Player);
+        var cassettes = CassetteContent.Build(house, player.Player);
         return new Parts
         {
             Roots = roots, FinalDoor = final, VariantDoor = variant, Chain1 = chain1, Chain2 = chain2, Chain3 = chain3, Chain4 = chain4,
+            Cassettes = cassettes,
         };
     }
 

@@ -58,4 +58,6 @@ public static class PuzzleTexts
 
     /// <summary>The broken board, used without a piece.</summary>
     public const string PistaOuija = "Al tablero le faltan algunos trozos.";
+
+    public const string Casete = "Casete";
 }

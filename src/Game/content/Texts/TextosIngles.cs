@@ -67,6 +67,7 @@ public static class TextosIngles
         [PuzzleTexts.PistaBaul] = "The trunk is locked. I need a key.",
         [PuzzleTexts.PistaPuertaCabra] = "There is a goat-shaped hollow.",
         [PuzzleTexts.PistaOuija] = "The board is missing some pieces.",
+        [PuzzleTexts.Casete] = "Cassette",
         // The items room and the interaction demo.
         ["Trastero"] = "Storeroom",
         ["Botella"] = "Bottle",
