@@ -67,6 +67,11 @@ public static class TextosIngles
         [PuzzleTexts.PistaBaul] = "The trunk is locked. I need a key.",
         [PuzzleTexts.PistaPuertaCabra] = "There is a goat-shaped hollow.",
         [PuzzleTexts.PistaOuija] = "The board is missing some pieces.",
+        [PuzzleTexts.PuertaObjeto] = "Door with a lock",
+        [PuzzleTexts.Libro] = "Vaskorra's book",
+        [PuzzleTexts.Atril] = "Lectern",
+        [PuzzleTexts.PuertaTrasera] = "Back door",
+        [PuzzleTexts.PistaLibro] = "A book used to rest here. It is missing.",
         [PuzzleTexts.Casete] = "Cassette",
         // The items room and the interaction demo.
         ["Trastero"] = "Storeroom",
