@@ -15,13 +15,13 @@ public sealed class HouseWorld : IDisposable
     readonly string _data;
     readonly ES_EstadoJuego? _estado;
 
-    /// <summary>A house started on its own, without a difficulty (the class fixture's one constructor).</summary>
-    public HouseWorld() : this(null) { }
+    public HouseWorld() : this(HouseScene.Name) { }
 
-    /// <summary>A house of a run started on this difficulty.</summary>
-    public static HouseWorld En(ES_EstadoJuego.Dificultad dificultad) => new(dificultad);
+    /// <summary>The house of a run started on this difficulty.</summary>
+    public static HouseWorld En(ES_EstadoJuego.Dificultad dificultad) => new(HouseScene.Name, dificultad);
 
-    HouseWorld(ES_EstadoJuego.Dificultad? dificultad)
+    /// <summary>The house, or the smaller house of <see cref="VariantScene"/>, built by the same builder.</summary>
+    internal HouseWorld(string scene, ES_EstadoJuego.Dificultad? dificultad = null)
     {
         Log.ConsoleEnabled = false;
         Layers.Reset();
@@ -38,15 +38,19 @@ public sealed class HouseWorld : IDisposable
             _estado.FijarDificultad(d);
         }
         HouseScene.Register(World.Scenes);
-        World.Scenes.Load(HouseScene.Name);
+        VariantScene.Register(World.Scenes);
+        World.Scenes.Load(scene);
         World.Step(Frame);
-        House = HouseScene.Current!;
+        bool variant = scene == VariantScene.Name;
+        House = variant ? VariantScene.Current! : HouseScene.Current!;
+        Player = variant ? VariantScene.Player! : HouseScene.Player!;
     }
 
     public World World { get; }
     public HeadlessInput Input { get; } = new() { ScreenWidth = 1280, ScreenHeight = 720 };
     public HeadlessAudio Audio { get; } = new();
     public HouseObjects House { get; }
+    public HousePlayer.Parts Player { get; }
     public HousePlan Plan => House.Plan;
 
     public void Dispose()

@@ -74,4 +74,14 @@ public static class PuzzleTexts
 
     /// <summary>The lever, tried before a battery is in it.</summary>
     public const string PistaPalanca = "La palanca no funciona. Le falta una batería.";
+
+    public const string PuertaObjeto = "Puerta con cerradura";
+    public const string Libro = "Libro de Vaskorra";
+    public const string Atril = "Atril";
+    public const string PuertaTrasera = "Puerta trasera";
+
+    /// <summary>The book's lectern, tried without the book.</summary>
+    public const string PistaLibro = "Aquí descansaba un libro. Falta.";
+
+    public const string Casete = "Casete";
 }

@@ -76,6 +76,12 @@ public static class TextosIngles
         [PuzzleTexts.PistaCajaArma] = "The box is locked. It is a very small lock.",
         [PuzzleTexts.PuertaCandado] = "A huge padlock holds the door shut. I won't open it with my hands.",
         [PuzzleTexts.PistaPalanca] = "The lever does nothing. It needs a battery.",
+        [PuzzleTexts.PuertaObjeto] = "Door with a lock",
+        [PuzzleTexts.Libro] = "Vaskorra's book",
+        [PuzzleTexts.Atril] = "Lectern",
+        [PuzzleTexts.PuertaTrasera] = "Back door",
+        [PuzzleTexts.PistaLibro] = "A book used to rest here. It is missing.",
+        [PuzzleTexts.Casete] = "Cassette",
         // The items room and the interaction demo.
         ["Trastero"] = "Storeroom",
         ["Botella"] = "Bottle",
