@@ -68,6 +68,9 @@ public static class TextosIngles
         [PuzzleTexts.PistaPuertaCabra] = "There is a goat-shaped hollow.",
         [PuzzleTexts.PistaOuija] = "The board is missing some pieces.",
         [PuzzleTexts.Casete] = "Cassette",
+        [PuzzleTexts.Cuadro] = "Painting",
+        [PuzzleTexts.TrozoCuadro] = "Piece of a painting",
+        [PuzzleTexts.LlavePiscina] = "Pool key",
         // The items room and the interaction demo.
         ["Trastero"] = "Storeroom",
         ["Botella"] = "Bottle",
