@@ -118,4 +118,14 @@ public static class FigureAnimatorNames
     /// <summary>The viewer camera's state played by name each time a skin is shown: it flies in to the model.</summary>
     public const string VisorVer = "Ver";
     public const string VisorReposo = "Reposo";
+
+    // ---- the book's lectern ----
+
+    public const string LibroReposo = "Vacio";
+
+    /// <summary>The book settling onto the lectern as it is put back.</summary>
+    public const string LibroColocar = "Colocar";
+
+    /// <summary>A moment later the book falls open on its stand.</summary>
+    public const string LibroAbrir = "Abrir";
 }

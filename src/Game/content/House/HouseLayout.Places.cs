@@ -126,12 +126,7 @@ public static partial class HouseLayout
             ("Sotano", 21.5f, 15.5f), ("CuartoCalderas", 18, 10.6f), ("Taller", 13, 11), ("Bodega", 13.5f, 15.8f),
             ("Desvan", 9, 12), ("DesvanRincon", 17, 13), ("EscaleraDesvan", 21, 16.5f),
         };
-        var perRoom = new Dictionary<string, int>();
-        foreach (var (room, x, z) in patrol)
-        {
-            int n = perRoom[room] = perRoom.GetValueOrDefault(room) + 1;
-            Point(plan, $"PuntoPatrulla_{room}_{n}", PuntoPatrulla, room, x, 0, z, 0);
-        }
+        PatrolPoints(plan, patrol);
 
         // Creak zones: the old boards of the corridors, the hall, the stair landing and the attic.
         (string Room, float X, float Z)[] creaks =
@@ -185,6 +180,23 @@ public static partial class HouseLayout
             ("Cine", 18.5f, 13), ("PasilloPlantaAlta", 3, 7.5f), ("PasilloPlantaAlta", 25, 7.5f), ("Sotano", 17, 12.6f),
             ("Taller", 15.5f, 9), ("Galeria", 19.5f, 16.9f),
         };
+        ThrowSpots(plan, spots);
+    }
+
+    /// <summary>The enemy's rounds, numbered room by room in the order he walks them.</summary>
+    static void PatrolPoints(HousePlan plan, (string Room, float X, float Z)[] patrol)
+    {
+        var perRoom = new Dictionary<string, int>();
+        foreach (var (room, x, z) in patrol)
+        {
+            int n = perRoom[room] = perRoom.GetValueOrDefault(room) + 1;
+            Point(plan, $"PuntoPatrulla_{room}_{n}", PuntoPatrulla, room, x, 0, z, 0);
+        }
+    }
+
+    /// <summary>Where the empty bottles and cans lie, a little above the floor.</summary>
+    static void ThrowSpots(HousePlan plan, (string Room, float X, float Z)[] spots)
+    {
         int n = 0;
         foreach (var (room, x, z) in spots)
             Point(plan, $"OJ_Posicion_ParaTirar_{++n}", PosicionParaTirar, room, x, 0.05f, z, 0);

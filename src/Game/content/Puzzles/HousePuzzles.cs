@@ -81,7 +81,7 @@ public static class HousePuzzles
     }
 
     /// <summary>The collider the view ray finds on a final door's leaf, off until the door can be used.</summary>
-    static BoxCollider RayTarget(SceneObject leaf)
+    internal static BoxCollider RayTarget(SceneObject leaf)
     {
         var board = leaf.Transform.Find("Tabla")!;
         var target = leaf.AddComponent(new BoxCollider { Center = board.LocalPosition, Size = board.LocalScale + new Vector3(0, 0, Relieve) });
@@ -89,7 +89,7 @@ public static class HousePuzzles
         return target;
     }
 
-    static SceneObject BlackScreen()
+    internal static SceneObject BlackScreen()
     {
         var root = new SceneObject("Negro del final");
         root.AddComponent(new Canvas { SortOrder = OrdenNegro, ReferenceResolution = HudContent.Resolucion });
