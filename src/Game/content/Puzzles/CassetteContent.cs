@@ -34,7 +34,7 @@ public static class CassetteContent
     static readonly Color Ink = new(0.1f, 0.08f, 0.1f);
 
     /// <summary>Held up in the palm, turned to the player more than a small thing is, so its window shows.</summary>
-    static readonly Vector3 EnMano = new(-0.07f, 0.19f, 0.5f);
+    static readonly Vector3 EnMano = new(-0.07f, 0.165f, 0.5f);
     static readonly Vector3 GiroEnMano = new(-62f, 10f, 0f);
     /// <summary>Drawn a little over life size: at arm's length a pocket player is a speck on screen.</summary>
     const float EscalaEnMano = 1.4f;
@@ -45,6 +45,8 @@ public static class CassetteContent
         var arm = player.Brazo;
         var model = Player(arm.brazoAnimado!.Transform, player.Objeto);
         arm.brazoObjetosEstaticos = [.. arm.brazoObjetosEstaticos, new JG_Brazo_Contenedor_Estaticos { nombrePosicionAnimacion = N.PoseSostener, objeto = model }];
+        // Part of the arm: a player hiding in a wardrobe must not see it floating before his eyes.
+        arm.skinnedMeshRenderer = [.. arm.skinnedMeshRenderer, .. model.GetComponentsInChildren<MeshRenderer>(includeInactive: true)];
         var tapes = new PZ_Casete[Tapes.Length];
         for (int i = 0; i < Tapes.Length; i++)
         {
