@@ -84,4 +84,8 @@ public static class PuzzleTexts
     public const string PistaLibro = "Aquí descansaba un libro. Falta.";
 
     public const string Casete = "Casete";
+    public const string Cuadro = "Cuadro";
+    public const string TrozoCuadro = "Trozo de cuadro";
+    public const string CajaMusica = "Caja de música";
+    public const string LlavePiscina = "Llave de la piscina";
 }

@@ -82,6 +82,9 @@ public static class TextosIngles
         [PuzzleTexts.PuertaTrasera] = "Back door",
         [PuzzleTexts.PistaLibro] = "A book used to rest here. It is missing.",
         [PuzzleTexts.Casete] = "Cassette",
+        [PuzzleTexts.Cuadro] = "Painting",
+        [PuzzleTexts.TrozoCuadro] = "Piece of a painting",
+        [PuzzleTexts.LlavePiscina] = "Pool key",
         // The items room and the interaction demo.
         ["Trastero"] = "Storeroom",
         ["Botella"] = "Bottle",
