@@ -85,6 +85,7 @@ public static class TextosIngles
         [PuzzleTexts.Cuadro] = "Painting",
         [PuzzleTexts.TrozoCuadro] = "Piece of a painting",
         [PuzzleTexts.LlavePiscina] = "Pool key",
+        [PuzzleTexts.RetratoCompleto] = "Down in the cellar, something has come open.",
         // The items room and the interaction demo.
         ["Trastero"] = "Storeroom",
         ["Botella"] = "Bottle",
