@@ -131,12 +131,29 @@ public class MenuSceneTests : MenuWorld
         World.StepSeconds(MenuScene.PanelFade + 0.1f, Frame);
         Assert.Equal(1f, menu.Play.Alpha);
 
-        // Right along the cards, Enter chooses one.
+        // The focus shows first on the way into the house, so Enter on and on plays rather than
+        // choosing a harder difficulty; up from it are the cards, and Right along them, Enter chooses one.
         Tap(Key.Down);
+        Assert.Equal("Botón jugar", menu.Keyboard.Enfocado!.Name);
+        Tap(Key.Up);
+        Assert.Same(menu.Difficulty.botones[0].GetComponent<Button>(), menu.Keyboard.Enfocado);
         Tap(Key.Right);
         Assert.Same(menu.Difficulty.botones[1].GetComponent<Button>(), menu.Keyboard.Enfocado);
+        // The focused card wears a ring of its own: its tint only says which difficulty is chosen.
+        Assert.Equal(new[] { false, true, false, false, false },
+            menu.Difficulty.botones.Select(card => card.SceneObject.Transform.Find("Foco")!.SceneObject.ActiveSelf).ToArray());
         Tap(Key.Enter);
         Assert.Equal(1, menu.Difficulty.dificultad);
+
+        // Down from a card reaches the wide button right under the row, not the narrow one at the
+        // bottom that happens to line up with the card's middle.
+        Tap(Key.Left);
+        Tap(Key.Down);
+        Assert.Equal("Botón jugar", menu.Keyboard.Enfocado!.Name);
+        Tap(Key.Up);
+        Tap(Key.Down);
+        Tap(Key.Down);
+        Assert.Equal("Botón niveles", menu.Keyboard.Enfocado!.Name);
 
         Tap(Key.Escape);
         World.StepSeconds(MenuScene.PanelFade + 0.1f, Frame);

@@ -70,6 +70,12 @@ public static class FigureAnimatorNames
     /// <summary>A puzzle door's unlock-and-open, played by name: nine bytes, shared by the puzzle doors.</summary>
     public const string PuertaDestrabar = "Destrabar";
 
+    // ---- the cellar lever ----
+
+    /// <summary>The lever up, waiting; and pulled down, held there for good.</summary>
+    public const string PalancaReposo = "Arriba";
+    public const string PalancaBajar = "Bajar";
+
     // ---- the claw machine and the plush-toy door ----
 
     /// <summary>Triggers of the claw's fingers.</summary>
@@ -82,6 +88,20 @@ public static class FigureAnimatorNames
     public const string EstadoRanura = "Ranura";
     public const string RanuraCerrada = "Cerrada";
     public const string RanuraAbierta = "Abierta";
+
+    // ---- the use counter ----
+
+    /// <summary>States of the use counter's animator, one for each of its first three uses.</summary>
+    public const string ContadorReposo = "Reposo";
+    public const string ContadorPaso1 = "Paso1";
+    public const string ContadorPaso2 = "Paso2";
+    public const string ContadorPaso3 = "Paso3";
+
+    // ---- the gallery's portrait ----
+
+    /// <summary>The portrait's look, played by name at each use once it is whole.</summary>
+    public const string CuadroReposo = "Reposo";
+    public const string CuadroMirar = "Mirar";
 
     // ---- the chest of the skins screen ----
 
@@ -104,4 +124,14 @@ public static class FigureAnimatorNames
     /// <summary>The viewer camera's state played by name each time a skin is shown: it flies in to the model.</summary>
     public const string VisorVer = "Ver";
     public const string VisorReposo = "Reposo";
+
+    // ---- the book's lectern ----
+
+    public const string LibroReposo = "Vacio";
+
+    /// <summary>The book settling onto the lectern as it is put back.</summary>
+    public const string LibroColocar = "Colocar";
+
+    /// <summary>A moment later the book falls open on its stand.</summary>
+    public const string LibroAbrir = "Abrir";
 }

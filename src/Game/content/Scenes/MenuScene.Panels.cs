@@ -73,7 +73,7 @@ public static partial class MenuScene
         foreach (var button in settingsButtons)
             if (button is Button b && b.GetComponent<BotonIdioma>() != null)
                 b.OnClick.AddListener(() => newsManager.StartRoutine(newsManager.DescargarNoticias(newsManager.direccion)));
-        var (selector, jugar, playButtons) = BuildPlay(play.Rect(), panels, loader, canvas);
+        var (selector, jugar, playButtons, playStart) = BuildPlay(play.Rect(), panels, loader, canvas);
         var (levelsBody, levelsButtons) = BuildLevels(levels.Rect(), panels);
 
         // Topmost first: a panel opened over another takes the keys until it closes.
@@ -83,7 +83,8 @@ public static partial class MenuScene
         keyboard.panels.Add(new MenuKeyboard.Panel(settings, settingsButtons, ajustes.Cerrar_Ajustes));
         keyboard.panels.Add(new MenuKeyboard.Panel(skins, [.. skinsButtons[..2], .. skinsParts.SectionButtons, skinsButtons[2]], tienda.CerrarTienda));
         keyboard.panels.Add(new MenuKeyboard.Panel(levels, levelsButtons, panels.ClosePanelQuelvaneInf));
-        keyboard.panels.Add(new MenuKeyboard.Panel(play, playButtons, panels.CerrarPanelEmpezar));
+        // Enter, Enter from the title starts the game on the chosen difficulty rather than choosing another.
+        keyboard.panels.Add(new MenuKeyboard.Panel(play, playButtons, panels.CerrarPanelEmpezar) { Start = playStart });
         keyboard.panels.Add(new MenuKeyboard.Panel(title, titleButtons, null));
 
         FadeFromBlack();
@@ -138,7 +139,7 @@ public static partial class MenuScene
         return (new Selectable[] { start, shop, settings, privacy, comicButton }, news);
     }
 
-    static (UI_Seleccion_Dificultad, UI_Boton_Jugar, Selectable[]) BuildPlay(RectTransform screen, UI_Boton_Empezar panels,
+    static (UI_Seleccion_Dificultad, UI_Boton_Jugar, Selectable[], int) BuildPlay(RectTransform screen, UI_Boton_Empezar panels,
         ES_EscenaCargando loader, Canvas canvas)
     {
         var heading = Label(screen, "Título", MenuTexts.ElegirDificultad, 44, Ink, TextAnchor.MiddleLeft, shadow: true);
@@ -156,10 +157,14 @@ public static partial class MenuScene
         for (int i = 0; i < n; i++)
         {
             var (nombre, informacion) = MenuTexts.Dificultades[i];
-            var card = RectTransform.Create(nombre.Es, row).Place(new Vector2(0f, 0.5f), new Vector2(i * 184f, 0f), new Vector2(168f, 62f));
+            var card = RectTransform.Create(nombre.Es, row).Place(new Vector2(0f, 0.5f), new Vector2(i * 190f, 0f), new Vector2(168f, 62f));
             images[i] = card.SceneObject.AddComponent(new Image { Sprite = UiIcons.RoundedPanel, Type = ImageType.Sliced });
             shadows[i] = card.SceneObject.AddComponent(new Shadow { EffectColor = new Color(0f, 0f, 0f, 0.85f), EffectDistance = new Vector2(5f, -6f) });
             var button = card.SceneObject.AddComponent(new Button { Colors = CardTints });
+            var frame = RectTransform.Create("Foco", card).Fill(-5f);
+            frame.SceneObject.AddComponent(new Image { Sprite = UiIcons.RoundedOutline, Type = ImageType.Sliced, Color = Ink, RaycastTarget = false });
+            frame.SceneObject.SetActive(false);
+            card.SceneObject.AddComponent(new FocusFrame { boton = button, marco = frame.SceneObject });
             int value = i;
             button.OnClick.AddListener(() => selector.Dificultad_Seleccionada(value));
             AddFx(card.SceneObject);
@@ -183,10 +188,11 @@ public static partial class MenuScene
         endless.Rect().Pivot = new Vector2(0f, 0.5f);
         endless.OnClick.AddListener(panels.OpenPanelLevelsQuelvaneInf);
         var back = BackButton(screen, panels.CerrarPanelEmpezar);
+        int start = buttons.Count;
         buttons.Add(enter);
         buttons.Add(endless);
         buttons.Add(back);
-        return (selector, jugar, buttons.ToArray());
+        return (selector, jugar, buttons.ToArray(), start);
     }
 
     static Button BackButton(RectTransform screen, Action back)
