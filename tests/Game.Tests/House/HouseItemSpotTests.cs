@@ -37,6 +37,29 @@ public sealed class HouseItemSpotTests : IClassFixture<HouseWorld>
             var to = front - eye;
             bool hit = Physics.Raycast(eye, Vector3.Normalize(to), out var h, to.Length() + 0.1f);
             if (!hit || h.Transform.SceneObject != opening) missed.Add($"{name}: {(hit ? h.Transform.SceneObject.Name : "nothing")}");
+            // What it holds rests on its bottom board, not sunk in it.
+            if (drawer.posicion is { } spot && spot.Transform.Position.Y < drawer.Transform.Find("Fondo")!.SceneObject.GetComponent<BoxCollider>()!.Bounds.Max.Y - 0.001f)
+                missed.Add($"{name}: its spot is inside its bottom board");
+        }
+        Assert.True(missed.Count == 0, string.Join("\n", missed));
+    }
+
+    [Fact]
+    public void Behind_every_open_cupboard_door_the_view_ray_reaches_the_spot_it_hides()
+    {
+        var house = Encierro.Content.HouseScene.Current!;
+        var doors = house.Openings.Values.Select(o => o.GetComponent<IT_Puerta>()).Where(d => d?.posicion != null).ToList();
+        Assert.NotEmpty(doors);
+        foreach (var door in doors) door!.Interactuar(IT_Interactivo.Accion.Recoger, false);
+        _house.World.StepSeconds(2f, HouseWorld.Frame);
+        var missed = new List<string>();
+        foreach (var door in doors)
+        {
+            var spot = door!.posicion!.Transform.Position + new Vector3(0, 0.03f, 0);
+            // Level with the spot, from a step in front of the piece: nothing of the piece's own body in between.
+            var eye = spot + door.posicion.Transform.Forward * 1.0f;
+            if (Physics.Raycast(eye, Vector3.Normalize(spot - eye), out var h, Vector3.Distance(eye, spot) - 0.02f) && h.Transform.SceneObject.Name == "Solido")
+                missed.Add($"{door.SceneObject.Name}: the piece's collider at {h.Point}");
         }
         Assert.True(missed.Count == 0, string.Join("\n", missed));
     }

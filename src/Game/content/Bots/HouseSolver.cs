@@ -38,6 +38,7 @@ public sealed class HouseSolver
     bool _dead, _clawDropped, _clicking;
     int _clawTries;
     string _code = "";
+    IT_Interactivo? _going, _missed;
 
     public HouseSolver(HeadlessInput input)
     {
@@ -113,7 +114,10 @@ public sealed class HouseSolver
         if (_hand.Target != null)
         {
             var outcome = _hand.Drive(dt);
-            if (outcome != SolverHand.Outcome.Busy) _settle = outcome == SolverHand.Outcome.Used ? _afterThis : AfterFailure;
+            if (outcome == SolverHand.Outcome.Busy) return;
+            _settle = outcome == SolverHand.Outcome.Used ? _afterThis : AfterFailure;
+            // Missed from every spot: what it lies in goes first next time (it may have shut on it).
+            _missed = outcome == SolverHand.Outcome.Failed ? _going : null;
             return;
         }
         if (_settle > 0f)
@@ -144,10 +148,13 @@ public sealed class HouseSolver
     void Go(IT_Interactivo target, string why, Vector3? towards = null, float after = AfterUse)
     {
         _afterThis = after;
+        _going = target;
         if (Steps.Count == 0 || Steps[^1] != why) Steps.Add(why);
         _hand.Reach(target, towards);
         // Out of reach from anywhere now (an enemy in the doorway, a thing rolling): think again in a while.
-        if (_hand.Target == null) _settle = AfterFailure;
+        if (_hand.Target != null) return;
+        _settle = AfterFailure;
+        _missed = target;
     }
 
     void Wait(float seconds) => _settle = seconds;
@@ -165,7 +172,8 @@ public sealed class HouseSolver
     void Fetch(IT_Recogible item, string why)
     {
         var spot = item.Transform.Parent?.SceneObject.GetComponent<OJ_Posicion>();
-        if (spot != null && _containers.TryGetValue(spot, out var container) && (!item.SceneObject.ActiveInHierarchy || !IsOpen(container)))
+        if (spot != null && _containers.TryGetValue(spot, out var container)
+            && (!item.SceneObject.ActiveInHierarchy || !IsOpen(container) || _missed == item))
         {
             Go(container, $"{why}: its hiding place", after: AfterOpening);
             return;
@@ -173,9 +181,10 @@ public sealed class HouseSolver
         Go(item, why);
     }
 
+    // A drawer is judged by where it is, as a player judges it: out, or on its way out.
     static bool IsOpen(IT_Interactivo container) => container switch
     {
-        IT_Cajon drawer => drawer.abierto,
+        IT_Cajon drawer => drawer.abierto && Vector3.Distance(drawer.Transform.LocalPosition, drawer.PosicionObjetivo()) < 0.1f,
         IT_PuertaBase door => door._abierta,
         _ => true,
     };
@@ -322,9 +331,15 @@ public sealed class HouseSolver
             _clicking = false;
             return;
         }
-        var rect = RectTransform.Of(_lives.Menu.SceneObject).ScreenRect;
         _input.ReleaseAll();
-        _input.MoveMouseTo(new Vector2(rect.X + rect.Width / 2, _input.ScreenHeight - (rect.Y + rect.Height / 2)));
+        // The respawn under the panel takes the cursor back for the look: a player frees it with its key.
+        if (_input.CursorCaptured)
+        {
+            _input.Tap(ControlKeys.LiberarCursor);
+            return;
+        }
+        var rect = RectTransform.Of(_lives.Menu.SceneObject).ScreenRect;
+        _input.MoveMouseTo(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
         _input.MouseDown();
         _clicking = true;
     }

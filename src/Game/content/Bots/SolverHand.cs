@@ -22,7 +22,9 @@ public sealed class SolverHand
     const float AimSettled = 3f;
     const float AimGiveUp = 4f;
     /// <summary>Steeper than this and the head's clamp (60 degrees) is near: stand further off.</summary>
-    const float SteepestLook = 45f;
+    const float SteepestLook = 56f;
+    /// <summary>Where it stands is where it planned to look from, give or take this.</summary>
+    const float StandReach = 0.25f;
     /// <summary>A spot not reached in this long (furniture the mesh does not know in the way) gives way to the next.</summary>
     const float WalkGiveUp = 12f;
     /// <summary>The view ray reaches 2.5 m: the eye stays inside it with room to spare.</summary>
@@ -171,7 +173,7 @@ public sealed class SolverHand
         var (spot, low, _) = _stands[_stand];
         _low = low;
         Crouch(false);
-        _walk = new HouseWalkthrough(_plan, _agentType, _input, _body, HouseWalkthrough.Leg(_plan, _agentType, Feet, spot, _target!.Nombre));
+        _walk = new HouseWalkthrough(_plan, _agentType, _input, _body, HouseWalkthrough.Leg(_plan, _agentType, Feet, spot, _target!.Nombre)) { Reach = StandReach };
     }
 
     /// <summary>Turns and tips the view towards <paramref name="point"/>; the larger error left, in degrees.</summary>

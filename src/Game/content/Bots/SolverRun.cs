@@ -22,10 +22,11 @@ public static class SolverRun
     }
 
     /// <summary>
-    /// Plays one run. <paramref name="enemySees"/> off leaves the enemy patrolling, hearing and
+    /// Plays one run (<paramref name="eachHouseFrame"/> runs before each frame in the house: a test
+    /// may stir the enemy). <paramref name="enemySees"/> off leaves the enemy patrolling, hearing and
     /// opening doors but blind to the bot, so a run is the puzzles' proof rather than a chase.
     /// </summary>
-    public static Result Play(World world, HeadlessInput input, Dificultad difficulty, bool enemySees, float limitSeconds = 3600f, TextWriter? trace = null)
+    public static Result Play(World world, HeadlessInput input, Dificultad difficulty, bool enemySees, float limitSeconds = 3600f, TextWriter? trace = null, Action? eachHouseFrame = null)
     {
         ToMenu(world);
         var menu = MenuScene.Current!;
@@ -51,6 +52,7 @@ public static class SolverRun
             if (scene == SceneNames.Final) ending = true;
             if (InHouse(world))
             {
+                eachHouseFrame?.Invoke();
                 int steps = bot.Steps.Count, stuck = bot.Stuck.Count;
                 bot.Drive(Frame);
                 if (trace != null) Trace(trace, bot, steps, stuck, world.Clock.Time - start);

@@ -308,9 +308,10 @@ public static class HouseGeometry
 
     /// <summary>
     /// The hollow behind each drawer front and cupboard door: left out of the piece's collider, so
-    /// an item hidden there has room when it is switched on. A drawer's hollow runs out through
-    /// the piece's front face: a front set a little back from it would otherwise sit behind a skin
-    /// of the collider that the view ray meets first, and the drawer could never be used.
+    /// an item hidden there has room when it is switched on. Each hollow runs out through the
+    /// piece's front face: a drawer front or a door set a little back from it would otherwise sit
+    /// behind a skin of the collider that the view ray meets first, and the drawer could never be
+    /// used, nor what a door hides be taken.
     /// </summary>
     static List<(Vector3 Min, Vector3 Max)> Cavities(FurnitureRecipe recipe)
     {
@@ -320,7 +321,7 @@ public static class HouseGeometry
         {
             var h = o.Size * 0.5f;
             if (o.IsDrawer) list.Add((o.Center - h + new Vector3(0.01f, 0.01f, 0), new Vector3(o.Center.X + h.X - 0.01f, o.Center.Y + h.Y - 0.01f, MathF.Max(o.Center.Z + h.Z, front))));
-            else list.Add((new Vector3(o.Center.X - h.X + 0.01f, o.Center.Y - h.Y + 0.01f, back), new Vector3(o.Center.X + h.X - 0.01f, o.Center.Y + h.Y - 0.01f, o.Center.Z - h.Z)));
+            else list.Add((new Vector3(o.Center.X - h.X + 0.01f, o.Center.Y - h.Y + 0.01f, back), new Vector3(o.Center.X + h.X - 0.01f, o.Center.Y + h.Y - 0.01f, MathF.Max(o.Center.Z - h.Z, front))));
         }
         return list;
     }

@@ -67,6 +67,8 @@ public sealed class HouseWalkthrough
     }
 
     public IReadOnlyList<Waypoint> Route { get; }
+    /// <summary>How close to a waypoint counts as there: the solver stands closer, to look from just where it planned.</summary>
+    public float Reach { get; init; } = WaypointReach;
     public int Next { get; private set; }
     public bool Done => Next >= Route.Count;
     public List<string> Stuck { get; } = new();
@@ -155,7 +157,7 @@ public sealed class HouseWalkthrough
     bool AtWaypoint(Waypoint wp)
     {
         var d = Feet - wp.Position;
-        return new Vector2(d.X, d.Z).Length() < WaypointReach && MathF.Abs(d.Y) < 1.0f;
+        return new Vector2(d.X, d.Z).Length() < Reach && MathF.Abs(d.Y) < 1.0f;
     }
 
     void Arrive(Waypoint wp)
