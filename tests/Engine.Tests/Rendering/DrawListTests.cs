@@ -54,7 +54,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void CamerasIntoTexturesDrawFirstThenScreenCamerasByDepthThenTheFrameGoesOut()
+    public void CamerasIntoTexturesDrawFirstThenScreenCamerasByDepthIntoTheWindow()
     {
         using var s = new RenderScene();
         s.Box("thing", new Vector3(0, 0, 5));
@@ -67,13 +67,10 @@ public class DrawListTests
         var passes = s.Recorder.Commands.Where(c => c.Kind == RecordedKind.Pass).ToList();
         Assert.Equal(new[] { spy, s.Camera, overlay }, passes.Select(p => p.Camera));
         Assert.Same(feed, passes[0].Target);
-        Assert.Same(s.System.ScreenTarget, passes[1].Target);
+        Assert.Null(passes[1].Target);
+        Assert.Null(passes[2].Target);
         Assert.Single(s.Draws(spy));
-
-        var last = s.Recorder.Commands[^1];
-        Assert.Equal(RecordedKind.Blit, last.Kind);
-        Assert.Null(last.Target);
-        Assert.Same(s.System.ScreenTarget, last.Source);
+        Assert.DoesNotContain(s.Recorder.Commands, c => c.Kind == RecordedKind.Blit);
     }
 
     [Fact]
@@ -187,7 +184,7 @@ public class DrawListTests
 
         effect.Enabled = false;
         s.Frame();
-        Assert.Same(s.System.ScreenTarget, s.Recorder.Commands.First(c => c.Kind == RecordedKind.Pass).Target);
+        Assert.Null(s.Recorder.Commands.First(c => c.Kind == RecordedKind.Pass).Target);
     }
 
     [Fact]
