@@ -22,14 +22,14 @@ public static class BuiltinShaders
     /// <summary>The final copy of the frame to the window, with the vignette.</summary>
     public const string PresentName = "Present";
 
-    /// <summary>Lights one draw can take; the nearest are chosen per object when more reach it.</summary>
+    /// <summary>Lights one draw can take; the brightest at the object are chosen when more reach it.</summary>
     public const int MaxLights = 16;
 
     /// <summary>
-    /// Of a draw's lights (nearest first), this many are worked out for every pixel, highlight
-    /// included; the rest are summed at the vertices. The nearest lamps make the pools and their
-    /// edges; a farther one only tints a square of floor, and spreading that across its corners
-    /// costs next to nothing where a pixel loop costs every pixel of the draw.
+    /// Of a draw's lights (brightest at the draw first), this many are worked out for every pixel,
+    /// highlight included; the rest are summed at the vertices. The brightest lamps make the pools
+    /// and their edges; a weaker one only tints a square of floor, and spreading that across its
+    /// corners costs next to nothing where a pixel loop costs every pixel of the draw.
     /// </summary>
     public const int PixelLights = 2;
 
@@ -165,7 +165,7 @@ public static class BuiltinShaders
             fragColor = vertexColor;
             fragFog = fogFactor(world.xyz);
         #ifdef VERTEX_LIGHTS
-            // The draw's lights past the nearest few, summed here and spread over the triangle.
+            // The draw's lights past its brightest few, summed here and spread over the triangle.
             vec3 n = facingViewer(normalize(fragNormal), world.xyz, viewPos);
             vec3 l;
             fragVertexLight = vec3(0.0);
@@ -232,7 +232,7 @@ public static class BuiltinShaders
             vec3 highlights = vec3(0.0);
             float shininess = mix(4.0, 64.0, gloss);
             // Only the draw's own lights: the render system gives each draw those that reach it,
-            // nearest first, and the nearest few are lit here.
+            // brightest first, and the first few are lit here.
             int pixelLights = min(lightCount, PIXEL_LIGHTS);
             for (int i = 0; i < pixelLights; i++)
             {

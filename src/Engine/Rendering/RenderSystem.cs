@@ -12,8 +12,8 @@ namespace Engine;
 /// grouped by material and mesh within each step (repeated props become one instanced call);
 /// transparent ones follow, back to front. Static renderers of a loaded scene are merged into a few
 /// batches. Each draw gets only the lights whose range reaches its box and that are not another
-/// room's, nearest first, at most <see cref="BuiltinShaders.MaxLights"/> (the lit shader works out the
-/// nearest <see cref="BuiltinShaders.PixelLights"/> per pixel, the rest per vertex). The frame's debug lines go
+/// room's, brightest at the box first, at most <see cref="BuiltinShaders.MaxLights"/> (the lit shader
+/// works out the first <see cref="BuiltinShaders.PixelLights"/> per pixel, the rest per vertex). The frame's debug lines go
 /// into the main camera's picture between its opaque and its see-through draws.
 /// </summary>
 public sealed class RenderSystem : EngineSystem
@@ -598,8 +598,9 @@ public sealed class RenderSystem : EngineSystem
     }
 
     /// <summary>
-    /// Fills the chosen-lights buffer with the lights that reach the box, nearest first, leaving out
-    /// the lights of other rooms than the draw's; returns the count.
+    /// Fills the chosen-lights buffer with the lights that reach the box, brightest at the box first
+    /// (the shader lights the first few per pixel), leaving out the lights of other rooms than the
+    /// draw's; returns the count.
     /// </summary>
     int ChooseLights(Bounds bounds, int zone)
     {
@@ -610,15 +611,19 @@ public sealed class RenderSystem : EngineSystem
             int lightZone = _frameLightZones[i];
             if (zone >= 0 && lightZone >= 0 && lightZone != zone) continue;
             ref var light = ref _frameLights[i];
-            float score;
-            if (light.ColorType.W == (float)LightType.Directional) score = -1f;
-            else
+            // Lower is better: minus the light's strength at the box's nearest point, with the
+            // shader's own falloff, so a bright lamp across the room goes before a dim one beside it.
+            float score = -light.Spot.Y;
+            if (light.ColorType.W != (float)LightType.Directional)
             {
                 var p = light.PositionRange;
                 var position = new Vector3(p.X, p.Y, p.Z);
-                score = bounds.SqrDistance(position);
-                if (score > p.W * p.W) continue;
+                float d2 = bounds.SqrDistance(position), range2 = p.W * p.W;
+                if (d2 > range2) continue;
                 if (!InCone(bounds, position, light.Direction, _frameLightCones[i])) continue;
+                float x2 = d2 / range2;
+                float window = 1f - x2 * x2;
+                score *= window * window / (1f + d2);
             }
             if (count == max && score >= _chosenScores[max - 1]) continue;
             int at = count < max ? count++ : max - 1;

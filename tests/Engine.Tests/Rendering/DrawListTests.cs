@@ -145,7 +145,22 @@ public class DrawListTests
     }
 
     [Fact]
-    public void EachDrawGetsTheNearestLightsThatReachIt()
+    public void ABrightLampAcrossTheRoomGoesBeforeADimOneBesideTheDraw()
+    {
+        using var s = new RenderScene();
+        s.Box("box", new Vector3(0, 0, 5));
+        var dim = s.Lamp(new Vector3(0, 1.5f, 5));
+        dim.Intensity = 0.2f;
+        var bright = s.Lamp(new Vector3(0, 4f, 5));
+        bright.Intensity = 3f;
+        var faint = s.Lamp(new Vector3(1.5f, 0, 5));
+        faint.Intensity = 0.1f;
+        s.Frame();
+        Assert.Equal(new[] { bright, dim, faint }, s.Recorder.LightsOf(s.Draws().Single()));
+    }
+
+    [Fact]
+    public void EachDrawGetsTheBrightestLightsThatReachIt()
     {
         using var s = new RenderScene();
         var box = s.Box("box", new Vector3(0, 0, 5));
@@ -155,11 +170,11 @@ public class DrawListTests
         s.Frame();
         var draw = s.Draws().Single();
         Assert.Equal(BuiltinShaders.MaxLights, draw.Lights);
-        Assert.Same(sun, draw.NearestLight);
+        Assert.Same(sun, draw.BrightestLight);
 
         sun.Enabled = false;
         s.Frame();
-        Assert.Same(lights[0], s.Draws().Single().NearestLight);
+        Assert.Same(lights[0], s.Draws().Single().BrightestLight);
     }
 
     [Fact]
