@@ -129,8 +129,14 @@ public static class SimBenchmark
         if (!world.Scenes.Load(HouseScene.Name)) return false;
         world.Step(Frame);
 
-        // Nothing is drawn without a window: the frame is the game's own work (rendering has its own benchmark).
-        foreach (var camera in world.FindAll<Camera>()) camera.Enabled = false;
+        // Nothing is drawn without a window: the frame is the game's own work (rendering has its own
+        // benchmark). Kept off every frame: stepping out of a wardrobe turns the player's camera back on.
+        var cameras = world.FindAll<Camera>(includeInactive: true);
+        void CamerasOff()
+        {
+            foreach (var camera in cameras) camera.Enabled = false;
+        }
+        CamerasOff();
         var house = HouseScene.Current!;
         var body = HouseScene.Player!.Body;
         // The enemy patrols, hears and opens doors as in the game, but never sees the bot: a catch would end the tour.
@@ -139,7 +145,11 @@ public static class SimBenchmark
         // Every chain on, as the hardest difficulty has them: the house with everything in it.
         foreach (var root in HouseScene.Puzzles!.Roots) root.SetActive(true);
         var bot = new HouseWalkthrough(house.Plan, house.EnemyAgentType, input, body.Transform, HouseWalkthrough.Tour(house.Plan));
-        var run = Measure(world, options.Frames, WarmupSeconds, () => bot.Drive(Frame), () => bot.Done);
+        var run = Measure(world, options.Frames, WarmupSeconds, () =>
+        {
+            CamerasOff();
+            bot.Drive(Frame);
+        }, () => bot.Done);
         result = new TourResult(bot, run.Measured, run.WallSeconds, run.Times, run.Allocated);
         return true;
     }

@@ -262,11 +262,7 @@ public sealed class Transform
         // Always bump, even when already dirty: a reader may have taken the version in between.
         _worldDirty = true;
         Version = Interlocked.Increment(ref _versionCounter);
-        if (PhysicsWatcher != null && !PhysicsQueued)
-        {
-            PhysicsQueued = true;
-            PhysicsWatcher.TransformChanged(this);
-        }
+        if (PhysicsWatcher != null && !PhysicsQueued) PhysicsQueued = PhysicsWatcher.TransformChanged(this);
         for (int i = 0; i < _children.Count; i++) _children[i].Invalidate();
     }
 

@@ -38,6 +38,8 @@ internal sealed class PhysicsBody
     public bool ListedAsChanged;
     /// <summary>Taken into the current transform sync.</summary>
     public bool ListedForSync;
+    /// <summary>Its object moved and it was left where it was, on its passive group's stale list.</summary>
+    public bool Deferred;
     /// <summary>Gone from the world; lists that still hold it drop it when they next look.</summary>
     public bool Destroyed;
     public int Depth;

@@ -68,6 +68,7 @@ internal sealed class PhysicsQueries
         if (direction == Vector3.Zero || !(maxDistance > 0f)) return false;
         Set(mask, triggers, ignore, solidOnly: ignore != null);
         float limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
+        _system.PlaceNear(origin, direction, limit, 0f, mask);
         if (!_system.Jitter.DynamicTree.RayCast(origin.ToJ(), direction.ToJ(), limit, _rayPre, _rayPost, out var proxy, out var normal, out float lambda))
             return false;
         if (proxy is not RigidBodyShape shape || !_system.TryGetCollider(shape.ShapeId, out var collider)) return false;
@@ -88,6 +89,7 @@ internal sealed class PhysicsQueries
         direction = Vec.Normalized(direction);
         if (direction == Vector3.Zero || !(maxDistance > 0f)) return 0;
         Set(mask, triggers);
+        _system.PlaceNear(origin, direction, maxDistance, 0f, mask);
         JVector o = origin.ToJ(), d = direction.ToJ();
         _candidates.Clear();
         _system.Jitter.DynamicTree.Query(_candidates, in o, in d);
@@ -125,6 +127,7 @@ internal sealed class PhysicsQueries
         Set(mask, triggers);
         JVector position = origin.ToJ(), d = direction.ToJ();
         float limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
+        _system.PlaceNear(origin, direction, limit, radius, mask);
         if (!_system.Jitter.DynamicTree.SweepCastSphere(radius, in position, in d, limit, _sweepPre, _sweepPost,
                 out var proxy, out _, out JVector pointB, out JVector normal, out float lambda))
             return false;
@@ -156,6 +159,7 @@ internal sealed class PhysicsQueries
         JQuaternion q = orientation.ToJ();
         JVector position = ((point1 + point2) * 0.5f).ToJ(), d = direction.ToJ();
         float limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
+        _system.PlaceNear((point1 + point2) * 0.5f, direction, limit, radius + halfLength, _mask);
         if (!_system.Jitter.DynamicTree.SweepCastCapsule(radius, halfLength, in q, in position, in d, limit, _sweepPre, _sweepPost,
                 out var proxy, out _, out JVector pointB, out JVector normal, out float lambda))
             return false;
@@ -191,6 +195,7 @@ internal sealed class PhysicsQueries
     {
         Set(mask, QueryTriggerInteraction.Ignore, self, solidOnly: true);
         var extent = new Vector3(radius, radius + halfLength, radius);
+        _system.PlaceNear(center - extent, center + extent, mask);
         var box = new JBoundingBox((center - extent).ToJ(), (center + extent).ToJ());
         shapes.Clear();
         _candidates.Clear();
@@ -206,6 +211,7 @@ internal sealed class PhysicsQueries
     {
         results.Clear();
         Set(mask, triggers);
+        _system.PlaceNear(box.Min.ToV(), box.Max.ToV(), mask);
         _candidates.Clear();
         _system.Jitter.DynamicTree.Query(_candidates, in box);
         foreach (var proxy in _candidates)

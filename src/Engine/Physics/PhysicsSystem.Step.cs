@@ -22,6 +22,8 @@ public sealed partial class PhysicsSystem
         if (NeedsSolving())
         {
             SolvedSteps++;
+            // What the solver moves may meet a bone anywhere.
+            PlaceGroups();
             SetIterations();
             _jitter.Step(deltaTime, false);
         }

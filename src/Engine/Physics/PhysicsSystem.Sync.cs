@@ -34,9 +34,76 @@ public sealed partial class PhysicsSystem
         {
             var body = _syncScratch[i];
             body.ListedForSync = false;
-            if (!body.Destroyed) Sync(body);
+            if (body.Destroyed) continue;
+            if (body.Rigidbody is { Passive: true, IsKinematic: true, Group: { } group }) Defer(body, group);
+            else Sync(body);
         }
         _syncScratch.Clear();
+    }
+
+    void Defer(PhysicsBody body, PassiveGroup group)
+    {
+        if (body.Deferred) return;
+        body.Deferred = true;
+        group.Stale.Add(body);
+        if (group.Listed) return;
+        group.Listed = true;
+        _staleGroups.Add(group);
+    }
+
+    /// <summary>Places the bodies of a group that were left behind their objects.</summary>
+    void Place(PassiveGroup group)
+    {
+        for (int i = 0; i < group.Stale.Count; i++)
+        {
+            var body = group.Stale[i];
+            body.Deferred = false;
+            if (!body.Destroyed) Sync(body);
+        }
+        group.Stale.Clear();
+        group.Listed = false;
+    }
+
+    /// <summary>Places a body left behind its object, with the rest of its group.</summary>
+    internal void PlaceDeferred(PhysicsBody body)
+    {
+        if (body.Deferred && body.Rigidbody?.Group is { Listed: true } group) PlaceGroups(group);
+    }
+
+    // Places one group (or, with none given, every group) and takes it off the stale list.
+    void PlaceGroups(PassiveGroup? only = null)
+    {
+        for (int i = _staleGroups.Count - 1; i >= 0; i--)
+        {
+            var group = _staleGroups[i];
+            if (only != null && group != only) continue;
+            Place(group);
+            _staleGroups.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Places the stale groups on the layers of a mask that a ray, or a ball swept along one, could meet.</summary>
+    internal void PlaceNear(Vector3 origin, Vector3 direction, float distance, float radius, int mask)
+    {
+        for (int i = _staleGroups.Count - 1; i >= 0; i--)
+        {
+            var group = _staleGroups[i];
+            if ((group.LayerMask & mask) == 0 || !group.Near(origin, direction, distance, radius)) continue;
+            Place(group);
+            _staleGroups.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Places the stale groups on the layers of a mask that a box could meet (one of an ignore group leaves that group's be).</summary>
+    internal void PlaceNear(Vector3 min, Vector3 max, int mask, int ignoreGroup = 0)
+    {
+        for (int i = _staleGroups.Count - 1; i >= 0; i--)
+        {
+            var group = _staleGroups[i];
+            if ((group.LayerMask & mask) == 0 || (ignoreGroup != 0 && group.IgnoreGroup == ignoreGroup) || !group.Near(min, max)) continue;
+            Place(group);
+            _staleGroups.RemoveAt(i);
+        }
     }
 
     void Sync(PhysicsBody body)
@@ -63,7 +130,21 @@ public sealed partial class PhysicsSystem
         if (body.HasChildColliders && ChildCollidersMoved(body)) Rebuild(body);
     }
 
-    internal void TransformChanged(Transform transform) => _changedTransforms.Add(transform);
+    /// <summary>
+    /// Hears that a followed transform moved; true when it was listed for the next sync. A bone
+    /// its figure carries is not: it goes straight on its group's stale list, at every move, so a
+    /// query placing it between steps never misses a later move.
+    /// </summary>
+    internal bool TransformChanged(Transform transform)
+    {
+        if (transform.PhysicsBodies is [{ Destroyed: false, Rigidbody: { Passive: true, IsKinematic: true, Group: { } group } } bone])
+        {
+            Defer(bone, group);
+            return false;
+        }
+        _changedTransforms.Add(transform);
+        return true;
+    }
 
     /// <summary>Lets the body hear of changes to a transform it follows (its own, or a child collider's).</summary>
     void Follow(Transform transform, PhysicsBody body)

@@ -24,6 +24,8 @@ public sealed partial class PhysicsSystem : EngineSystem
     readonly List<Transform> _changedTransforms = new();
     readonly List<IDynamicTreeProxy> _nearScratch = new();
     readonly List<PhysicsBody> _syncScratch = new();
+    /// <summary>Passive groups with bodies left behind their objects.</summary>
+    readonly List<PassiveGroup> _staleGroups = new();
     readonly List<Collider> _triggerColliders = new();
     readonly List<Joint> _joints = new();
     readonly Dictionary<ulong, Collider> _shapeOwners = new();

@@ -52,8 +52,41 @@ public sealed class Ragdoll : Component
             _bodies.Add(AddBody(bone));
         }
         for (int i = 0; i < _bones.Count; i++) _joints.Add(AddJoint(_bones[i]));
+        GroupBones();
         Apply();
     }
+
+    // While the animation carries them the bones are placed only when something could meet them
+    // (see PassiveGroup). The animation moves the root bone and only turns the others, so no bone
+    // gets farther from the root than the links between them laid end to end, plus its solid.
+    void GroupBones()
+    {
+        if (_bones.Count == 0 || _bones[0].Parent >= 0) return;
+        Transform anchor = _bones[0].Bone;
+        float reach = 0f;
+        foreach (var bone in _bones)
+        {
+            float links = 0f;
+            Transform t = bone.Bone;
+            for (; t != anchor && t.Parent != null; t = t.Parent) links += Vector3.Distance(t.Position, t.Parent.Position);
+            // A bone off the root's branch could go anywhere the figure's animation takes it.
+            if (t != anchor) return;
+            Vector3 scale = Vector3.Abs(bone.Bone.LossyScale);
+            float grow = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+            float solid = bone.Shape switch
+            {
+                RagdollShape.Box => bone.Size.Length() / 2f,
+                RagdollShape.Sphere => bone.Size.X / 2f,
+                _ => MathF.Max(bone.Size.Y, bone.Size.X) / 2f,
+            };
+            reach = MathF.Max(reach, links + (bone.Center.Length() + solid) * grow);
+        }
+        var group = new PassiveGroup(anchor, reach + ReachMargin, 1 << Layer, _group);
+        foreach (var body in _bodies) body.Group = group;
+    }
+
+    /// <summary>Metres added to the bones' reach for rounding.</summary>
+    const float ReachMargin = 0.05f;
 
     Rigidbody AddBody(RagdollBone bone)
     {

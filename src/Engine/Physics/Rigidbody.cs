@@ -30,6 +30,8 @@ public sealed class Rigidbody : Component
     /// that solve anyway; it never makes a step solve by coming near something asleep.
     /// </summary>
     internal bool Passive;
+    /// <summary>The figure a passive body moves with, when it is placed only once something could meet it.</summary>
+    internal PassiveGroup? Group;
 
     // Every setting, force and sleep change below first calls System.Disturb: it may wake what
     // sleeps, so the next step has to solve. A write that leaves a setting or a velocity as it was
@@ -82,6 +84,8 @@ public sealed class Rigidbody : Component
         {
             if (_isKinematic == value) return;
             System?.Disturb();
+            // It falls from where its object stands, not from where it was last placed.
+            if (Body != null) System?.PlaceDeferred(Body);
             _isKinematic = value;
             if (J == null) return;
             if (value)
@@ -168,12 +172,19 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Where the body is in the simulation (its object's pose once the step has written it back).</summary>
-    public Vector3 Position => Body == null ? Transform.Position : J!.Position.ToV() - Vector3.Transform(Body.CenterOfMass, Rotation);
-    public Quaternion Rotation => J?.Orientation.ToQ() ?? Transform.Rotation;
+    public Vector3 Position => Placed() == null ? Transform.Position : J!.Position.ToV() - Vector3.Transform(Body!.CenterOfMass, Rotation);
+    public Quaternion Rotation => Placed()?.Orientation.ToQ() ?? Transform.Rotation;
 
     /// <summary>Centre of mass in the object's local frame (unscaled), from the solid colliders.</summary>
     public Vector3 CenterOfMass => Body?.CenterOfMass ?? Vector3.Zero;
-    public Vector3 WorldCenterOfMass => J?.Position.ToV() ?? Transform.Position;
+    public Vector3 WorldCenterOfMass => Placed()?.Position.ToV() ?? Transform.Position;
+
+    // The simulation's body, placed first if it was left behind its moving object.
+    RigidBody? Placed()
+    {
+        if (Body is { Deferred: true }) System?.PlaceDeferred(Body);
+        return J;
+    }
 
     public bool IsSleeping => J != null && !J.IsActive;
     public void Sleep()

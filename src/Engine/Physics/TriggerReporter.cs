@@ -35,6 +35,8 @@ internal sealed class TriggerReporter : PairReporter<TriggerReporter.Pair>
         foreach (var (_, pair) in Pairs)
         {
             var other = pair.Other.Body;
+            // A bone left behind its walking figure is placed before its trigger is judged.
+            if (other is { Deferred: true }) System.PlaceDeferred(other);
             if (other == null || other.ChangeStamp > since) pair.Trigger.RetestStep = step;
         }
 
@@ -87,6 +89,7 @@ internal sealed class TriggerReporter : PairReporter<TriggerReporter.Pair>
             JBoundingBox.CreateMerged(in box, in other, out box);
         }
 
+        System.PlaceNear(box.Min.ToV(), box.Max.ToV(), Layers.CollisionMask(trigger.Layer), trigger.IgnoreGroup);
         _candidates.Clear();
         System.Jitter.DynamicTree.Query(_candidates, in box);
         foreach (var proxy in _candidates)

@@ -114,6 +114,70 @@ public class RagdollTests : IDisposable
         Assert.Equal("Hueso", hit.Collider.SceneObject.Tag);
     }
 
+    // A walking figure's bones are only placed when something could meet them: a query made
+    // between steps must still find them where the figure stands now, not where the last step left them.
+    [Theory]
+    [InlineData("ray")]
+    [InlineData("sphere")]
+    [InlineData("capsule")]
+    [InlineData("overlap")]
+    public void AQueryBetweenStepsFindsTheBonesWhereTheFigureStandsNow(string query)
+    {
+        _scene.Floor();
+        var figure = StickFigure.Build(Vector3.Zero);
+        _scene.Steps(5);
+        Vector3 before = figure.Bone("Codo_D").Position;
+
+        figure.Root.Transform.Position = new Vector3(6f, 0, 2f);
+        figure.Bone("Hombro_D").LocalRotation = Rot.Euler(0, 0, 90f);
+        Vector3 elbow = figure.Bone("Codo_D").Position;
+
+        Assert.Contains(Found(query, elbow), new[] { "Hombro_D", "Codo_D" });
+        Assert.Null(Found(query, before));
+    }
+
+    static string? Found(string query, Vector3 at)
+    {
+        const int mask = 1 << StickFigure.BoneLayer;
+        Vector3 from = at + new Vector3(0, 0, -1f);
+        RaycastHit hit;
+        bool found = query switch
+        {
+            "ray" => Engine.Physics.Raycast(from, Vec.Forward, out hit, 2f, mask),
+            "sphere" => Engine.Physics.SphereCast(from, 0.05f, Vec.Forward, out hit, 2f, mask),
+            "capsule" => Engine.Physics.CapsuleCast(from + new Vector3(0, 0.05f, 0), from - new Vector3(0, 0.05f, 0), 0.04f, Vec.Forward, out hit, 2f, mask),
+            _ => Overlap(at, mask, out hit),
+        };
+        return found ? hit.Collider.Name : null;
+    }
+
+    static bool Overlap(Vector3 at, int mask, out RaycastHit hit)
+    {
+        var found = new List<Collider>();
+        Engine.Physics.OverlapSphere(at, 0.08f, found, mask);
+        hit = found.Count > 0 ? new RaycastHit { Collider = found[0] } : default;
+        return found.Count > 0;
+    }
+
+    [Fact]
+    public void KnockedDownRightAfterAWalkTheBodyFallsFromWhereItStands()
+    {
+        _scene.Floor();
+        var figure = StickFigure.Build(Vector3.Zero);
+        _scene.Steps(5);
+
+        // Walked on for a while with nothing near: no query or step has placed the bones since.
+        for (int i = 1; i <= 20; i++)
+        {
+            figure.Root.Transform.Position = new Vector3(0.1f * i, 0, 0);
+            _scene.World.Step(0.005f);
+        }
+        figure.Ragdoll.Simulated = true;
+        _scene.Steps(1);
+
+        Assert.True(MathF.Abs(figure.Hips.Position.X - 2f) < 0.1f, $"the hips fell at x = {figure.Hips.Position.X:F2}, not where the figure stood");
+    }
+
     [Fact]
     public void SwitchedBackTheBonesTakeTheirRestPosesAndFollowTheAnimationAgain()
     {

@@ -106,12 +106,15 @@ public class HouseSoundWindowTests
         }
         Assert.True(quiet.Count == 0, "silent stretches:\n" + string.Join("\n", quiet));
 
-        // Each step the game started is heard as an onset, the same delay after it.
-        var onsets = Onsets(heard);
-        double delay = BestDelay(steps, onsets);
-        int matched = steps.Count(s => onsets.Any(o => Math.Abs(o - (s + delay)) < 0.08));
-        _output.WriteLine($"recording delay {delay * 1000:F0} ms, {matched} of {steps.Count} steps heard on time, {onsets.Count} onsets");
-        Assert.True(matched >= steps.Count * 0.7, $"{matched} of {steps.Count} steps were heard in time with the walk");
+        // Each step the game started is heard: the level jumps within a few frames of the same
+        // delay after it. A step is judged against the moment just before it, not against the
+        // whole recording, so one the bot's door creak drowns does not hide the steps around it.
+        var level = Levels(heard);
+        double floor = level.OrderBy(v => v).ElementAt(level.Length / 10);
+        double delay = BestDelay(steps, level, floor);
+        int matched = steps.Count(s => HeardAt(level, floor, s + delay));
+        _output.WriteLine($"recording delay {delay * 1000:F0} ms, {matched} of {steps.Count} steps heard on time");
+        Assert.True(matched >= steps.Count * 0.8, $"{matched} of {steps.Count} steps were heard in time with the walk");
     }
 
     /// <summary>parec on the default sink's monitor, raw 16-bit stereo, into memory.</summary>
@@ -155,42 +158,41 @@ public class HouseSoundWindowTests
         return Math.Sqrt(sum / length);
     }
 
-    /// <summary>
-    /// Times (s) where the level jumps well above the 100 ms before: 5 ms frames, an onset where a
-    /// frame is four times the recent level and above the quietest tenth of the recording.
-    /// </summary>
-    static List<double> Onsets(float[] x)
+    const int Hop = Rate / 200;
+
+    /// <summary>The level of each 5 ms frame.</summary>
+    static double[] Levels(float[] x)
     {
-        int hop = Rate / 200;
-        int frames = x.Length / hop;
-        var level = new double[frames];
-        for (int f = 0; f < frames; f++) level[f] = Rms(x, f * hop, hop);
-        double floor = level.OrderBy(v => v).ElementAt(frames / 10);
-        var onsets = new List<double>();
-        double lastOnset = -1;
-        for (int f = 20; f < frames; f++)
-        {
-            double recent = 0;
-            for (int k = f - 20; k < f; k++) recent += level[k];
-            recent /= 20;
-            double t = f * hop / (double)Rate;
-            if (level[f] > 4 * recent && level[f] > 2 * floor && t - lastOnset > 0.15)
-            {
-                onsets.Add(t);
-                lastOnset = t;
-            }
-        }
-        return onsets;
+        var level = new double[x.Length / Hop];
+        for (int f = 0; f < level.Length; f++) level[f] = Rms(x, f * Hop, Hop);
+        return level;
     }
 
-    /// <summary>The delay from the game starting a sound to the recording having it that lines up most steps with onsets.</summary>
-    static double BestDelay(List<double> steps, List<double> onsets)
+    /// <summary>
+    /// Whether a sound starts at <paramref name="at"/> seconds: the loudest frame from 10 ms before
+    /// to 60 ms after is well above the typical level of the 150 ms before, and above the quietest
+    /// tenth of the recording.
+    /// </summary>
+    static bool HeardAt(double[] level, double floor, double at)
+    {
+        int f = (int)Math.Round(at * Rate / Hop);
+        if (f < 32 || f + 12 >= level.Length) return false;
+        var before = level[(f - 32)..(f - 2)];
+        Array.Sort(before);
+        double background = before[before.Length / 2];
+        double peak = 0;
+        for (int k = f - 2; k <= f + 12; k++) peak = Math.Max(peak, level[k]);
+        return peak > 2.5 * background && peak > 2 * floor;
+    }
+
+    /// <summary>The delay from the game starting a sound to the recording having it that has most steps heard.</summary>
+    static double BestDelay(List<double> steps, double[] level, double floor)
     {
         double best = 0;
         int bestCount = -1;
         for (double d = -0.1; d <= 0.5; d += 0.005)
         {
-            int count = steps.Count(s => onsets.Any(o => Math.Abs(o - (s + d)) < 0.03));
+            int count = steps.Count(s => HeardAt(level, floor, s + d));
             if (count > bestCount)
             {
                 bestCount = count;

@@ -13,7 +13,10 @@ public sealed class HouseWorld : IDisposable
     public const float Frame = 1f / 60f;
     readonly string _data;
 
-    public HouseWorld()
+    public HouseWorld() : this(HouseScene.Name) { }
+
+    /// <summary>The house, or the smaller house of <see cref="VariantScene"/>, built by the same builder.</summary>
+    internal HouseWorld(string scene)
     {
         Log.ConsoleEnabled = false;
         Layers.Reset();
@@ -24,15 +27,19 @@ public sealed class HouseWorld : IDisposable
         World.AddSystem(new InputSystem(Input));
         World.AddSystem(new AudioSystem(Audio));
         HouseScene.Register(World.Scenes);
-        World.Scenes.Load(HouseScene.Name);
+        VariantScene.Register(World.Scenes);
+        World.Scenes.Load(scene);
         World.Step(Frame);
-        House = HouseScene.Current!;
+        bool variant = scene == VariantScene.Name;
+        House = variant ? VariantScene.Current! : HouseScene.Current!;
+        Player = variant ? VariantScene.Player! : HouseScene.Player!;
     }
 
     public World World { get; }
     public HeadlessInput Input { get; } = new() { ScreenWidth = 1280, ScreenHeight = 720 };
     public HeadlessAudio Audio { get; } = new();
     public HouseObjects House { get; }
+    public HousePlayer.Parts Player { get; }
     public HousePlan Plan => House.Plan;
 
     public void Dispose()

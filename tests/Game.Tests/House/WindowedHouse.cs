@@ -13,7 +13,8 @@ public sealed class WindowedHouse : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public WindowedHouse(string title)
+    /// <summary>The house, or the smaller house of <see cref="VariantScene"/>, in the window.</summary>
+    public WindowedHouse(string title, string scene = HouseScene.Name)
     {
         DataFolder.Override(Path.Combine(Path.GetTempPath(), "encierro-tests", Guid.NewGuid().ToString("N")));
         Log.ConsoleEnabled = false;
@@ -25,7 +26,8 @@ public sealed class WindowedHouse : IDisposable
         World.AddSystem(new UiSystem(new RaylibUiRenderer()));
         World.AddSystem(new AudioSystem(new HeadlessAudio()));
         HouseScene.Register(World.Scenes);
-        Assert.True(World.Scenes.Load(HouseScene.Name));
+        VariantScene.Register(World.Scenes);
+        Assert.True(World.Scenes.Load(scene));
         World.Step(Frame);
     }
 

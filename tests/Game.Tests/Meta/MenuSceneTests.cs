@@ -135,8 +135,21 @@ public class MenuSceneTests : MenuWorld
         Tap(Key.Down);
         Tap(Key.Right);
         Assert.Same(menu.Difficulty.botones[1].GetComponent<Button>(), menu.Keyboard.Enfocado);
+        // The focused card wears a ring of its own: its tint only says which difficulty is chosen.
+        Assert.Equal(new[] { false, true, false, false, false },
+            menu.Difficulty.botones.Select(card => card.SceneObject.Transform.Find("Foco")!.SceneObject.ActiveSelf).ToArray());
         Tap(Key.Enter);
         Assert.Equal(1, menu.Difficulty.dificultad);
+
+        // Down from a card reaches the wide button right under the row, not the narrow one at the
+        // bottom that happens to line up with the card's middle.
+        Tap(Key.Left);
+        Tap(Key.Down);
+        Assert.Equal("Botón jugar", menu.Keyboard.Enfocado!.Name);
+        Tap(Key.Up);
+        Tap(Key.Down);
+        Tap(Key.Down);
+        Assert.Equal("Botón niveles", menu.Keyboard.Enfocado!.Name);
 
         Tap(Key.Escape);
         World.StepSeconds(MenuScene.PanelFade + 0.1f, Frame);

@@ -15,17 +15,20 @@ public sealed class JugadorEnCasa
 {
     readonly World _world;
     readonly HeadlessInput _input;
+    readonly HousePlayer.Parts? _partes;
 
     public JugadorEnCasa(HouseWorld casa) : this(casa.World, casa.Input) { }
 
-    public JugadorEnCasa(World world, HeadlessInput input)
+    /// <summary>The player of the house last built (a reload brings a new one), or of <paramref name="partes"/>' scene.</summary>
+    public JugadorEnCasa(World world, HeadlessInput input, HousePlayer.Parts? partes = null)
     {
         _world = world;
         _input = input;
+        _partes = partes;
         Jugador.Congelar(JG_Jugador.Congelador.Teletransporte);
     }
 
-    static HousePlayer.Parts Partes => HouseScene.Player!;
+    HousePlayer.Parts Partes => _partes ?? HouseScene.Player!;
     public JG_Jugador Jugador => Partes.Player.Objeto;
     public IT_Interactivo? EnVista => Partes.Player.Vision.ElementoEnVista;
     public IT_Interactivo? EnMano => Partes.Player.Cartera.objetoEnMano;

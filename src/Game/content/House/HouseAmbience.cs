@@ -29,6 +29,9 @@ public sealed class HouseAmbience : Component
     const float RoomToneVolume = 0.35f;
 
     /// <summary>The beds: a name, the furniture (or room) it comes from, its loudness and how far it carries.</summary>
+    /// <summary>The beds this house plays; the house's own unless a smaller house names its own.</summary>
+    public (string Clip, string Source, float Volume, float Reach)[] Camas = Beds;
+
     public static readonly (string Clip, string Source, float Volume, float Reach)[] Beds =
     {
         ("nevera", "Cocina_Nevera1", 0.35f, 7f),
@@ -59,7 +62,7 @@ public sealed class HouseAmbience : Component
 
     protected override void Awake()
     {
-        foreach (var (clip, source, volume, reach) in Beds)
+        foreach (var (clip, source, volume, reach) in Camas)
         {
             var obj = new SceneObject($"Ambiente {clip} {source}", Transform);
             obj.Transform.Position = SourcePosition(Plan, source);

@@ -83,6 +83,11 @@ public static partial class HouseLayout
         // The lever on the boiler room wall opens the wine cellar door.
         Point(plan, "PZ_Palanca", Fijacion, "CuartoCalderas", 22.5f, 1.2f, 8.12f, 0);
 
+        // The cassettes: by the bed the player wakes beside, on the study desk, on the cellar table.
+        Point(plan, "PZ_Casete_1", Objeto, "DormitorioPrincipal", 4.92f, 0.55f, 0.41f, 12);
+        Point(plan, "PZ_Casete_2", Objeto, "Estudio", 22.25f, 0.76f, 2.15f, 352);
+        Point(plan, "PZ_Casete_3", Objeto, "Sotano", 19.2f, 0.76f, 14.05f, 25);
+
         // Pictures and the book, for the ending wired in the scene.
         Point(plan, "PUZZLE_BookPlacement", Fijacion, "Biblioteca", 8.5f, 1.0f, 15.0f, 90);
         Point(plan, "PUZZLE_JOINING_Pieces", Fijacion, "Galeria", 19.88f, 1.5f, 12.5f, 270);
@@ -121,12 +126,7 @@ public static partial class HouseLayout
             ("Sotano", 21.5f, 15.5f), ("CuartoCalderas", 18, 10.6f), ("Taller", 13, 11), ("Bodega", 13.5f, 15.8f),
             ("Desvan", 9, 12), ("DesvanRincon", 17, 13), ("EscaleraDesvan", 21, 16.5f),
         };
-        var perRoom = new Dictionary<string, int>();
-        foreach (var (room, x, z) in patrol)
-        {
-            int n = perRoom[room] = perRoom.GetValueOrDefault(room) + 1;
-            Point(plan, $"PuntoPatrulla_{room}_{n}", PuntoPatrulla, room, x, 0, z, 0);
-        }
+        PatrolPoints(plan, patrol);
 
         // Creak zones: the old boards of the corridors, the hall, the stair landing and the attic.
         (string Room, float X, float Z)[] creaks =
@@ -180,6 +180,23 @@ public static partial class HouseLayout
             ("Cine", 18.5f, 13), ("PasilloPlantaAlta", 3, 7.5f), ("PasilloPlantaAlta", 25, 7.5f), ("Sotano", 17, 12.6f),
             ("Taller", 15.5f, 9), ("Galeria", 19.5f, 16.9f),
         };
+        ThrowSpots(plan, spots);
+    }
+
+    /// <summary>The enemy's rounds, numbered room by room in the order he walks them.</summary>
+    static void PatrolPoints(HousePlan plan, (string Room, float X, float Z)[] patrol)
+    {
+        var perRoom = new Dictionary<string, int>();
+        foreach (var (room, x, z) in patrol)
+        {
+            int n = perRoom[room] = perRoom.GetValueOrDefault(room) + 1;
+            Point(plan, $"PuntoPatrulla_{room}_{n}", PuntoPatrulla, room, x, 0, z, 0);
+        }
+    }
+
+    /// <summary>Where the empty bottles and cans lie, a little above the floor.</summary>
+    static void ThrowSpots(HousePlan plan, (string Room, float X, float Z)[] spots)
+    {
         int n = 0;
         foreach (var (room, x, z) in spots)
             Point(plan, $"OJ_Posicion_ParaTirar_{++n}", PosicionParaTirar, room, x, 0.05f, z, 0);

@@ -24,7 +24,8 @@ public static class HouseLives
         public required Button VerAnuncio, Seguir, Reintentar, Menu;
     }
 
-    public static Parts Build(ES_EstadoEscena escena)
+    /// <summary>The panels of a scene whose retry loads <paramref name="reintentar"/>: the house unless another scene is played.</summary>
+    public static Parts Build(ES_EstadoEscena escena, string reintentar = SceneNames.House)
     {
         var canvas = new SceneObject("Vidas").AddComponent(new Canvas { SortOrder = SortOrder, ReferenceResolution = Reference, MatchWidthOrHeight = 0.5f });
         var offer = Panel(canvas.RectTransform, "Oferta de recompensa", DeathTexts.OfertaEspañol, DeathTexts.OfertaIngles);
@@ -41,7 +42,7 @@ public static class HouseLives
         var over = Panel(canvas.RectTransform, "Fin del juego", DeathTexts.FinEspañol, DeathTexts.FinIngles);
         var retry = Boton(over, "Reintentar", DeathTexts.ReintentarEspañol, DeathTexts.ReintentarIngles, -40f);
         var menu = Boton(over, "Menu", DeathTexts.MenuEspañol, DeathTexts.MenuIngles, -110f);
-        retry.OnClick.AddListener(() => Cargar(SceneNames.House));
+        retry.OnClick.AddListener(() => Cargar(reintentar));
         menu.OnClick.AddListener(() => Cargar(SceneNames.Menu));
 
         escena.OnIfAttemt1reward.AddListener(() => Mostrar(offer.SceneObject));

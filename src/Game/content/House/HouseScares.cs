@@ -27,6 +27,7 @@ public static class HouseScares
         public required TrigEventDoor Puerta;
         public required TrigEvenFORENEMY PasoEnemigo;
         public required TeleportInSka TeleportInSka;
+        public required List<MC_Muñeco> Muñecos;
     }
 
     /// <summary>The answers' canvas sits over the HUD, under the pause panel.</summary>
@@ -44,6 +45,7 @@ public static class HouseScares
             Vaskorra = Apparition(house, player),
             Teleport = triggers.Teleport, ZonaSegura = triggers.ZonaSegura, Encender = triggers.Encender, Puerta = triggers.Puerta,
             PasoEnemigo = triggers.PasoEnemigo, TeleportInSka = triggers.TeleportInSka,
+            Muñecos = Dolls(house),
         };
     }
 
@@ -85,6 +87,25 @@ public static class HouseScares
             zones.Add(house.Place(place.Name).AddComponent(new Screamer { ScreamerCollider = trigger }));
         }
         return (zones, reserva);
+    }
+
+    /// <summary>
+    /// A doll sitting on each of its places, the trap's volume round it on the ignore-ray layer
+    /// (the view ray passes it to the door or drawer behind). The enemy is found as the trap starts.
+    /// </summary>
+    static List<MC_Muñeco> Dolls(HouseObjects house)
+    {
+        var dolls = new List<MC_Muñeco>();
+        var tune = SoundLibrary.Get("muñeco_caja_musical");
+        foreach (var place in PlacesOf(house, PlaceKind.Muneco))
+        {
+            house.Trigger(place.Name);
+            var floor = place.Position - new Vector3(0, place.Size.Y * 0.5f, 0);
+            var doll = DollFigure.Build($"Muñeco_{place.Room}", floor, place.Yaw);
+            var source = doll.Root.AddComponent(new AudioSource { PlayOnAwake = false, SpatialBlend = 1f, MinDistance = 1.5f, MaxDistance = 16f });
+            dolls.Add(house.Place(place.Name).AddComponent(new MC_Muñeco { animator = doll.Animator, audioSource = source, sonido = tune }));
+        }
+        return dolls;
     }
 
     static HauntedVentriloquistSound Ventriloquist(HouseObjects house)

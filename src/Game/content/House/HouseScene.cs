@@ -79,7 +79,7 @@ public static class HouseScene
     const int IntroSortOrder = 900;
 
     /// <summary>The first second in the house: black, and the sting where the player stands.</summary>
-    static void Intro()
+    internal static void Intro()
     {
         var canvas = new SceneObject("Entrada").AddComponent(new Canvas { SortOrder = IntroSortOrder, ReferenceResolution = new Vector2(1280f, 720f) });
         var black = RectTransform.Create("Negro", canvas.RectTransform).Fill().SceneObject.AddComponent(new Image { Color = Color.Black, RaycastTarget = false });

@@ -20,7 +20,7 @@ public static class Chain1Content
     static readonly Color SteelEdge = new(0.24f, 0.25f, 0.26f);
     static readonly Color Brass = new(0.7f, 0.55f, 0.25f);
 
-    static readonly HouseItems.Kind Note = new(PuzzleTexts.Codigo, new(0.15f, 0.006f, 0.1f), new(0.86f, 0.8f, 0.62f), Sound.SinSonido, Grupo.TamañoPequeño, true);
+    public static readonly HouseItems.Kind Note = new(PuzzleTexts.Codigo, new(0.15f, 0.006f, 0.1f), new(0.86f, 0.8f, 0.62f), Sound.SinSonido, Grupo.TamañoPequeño, true);
     static readonly HouseItems.Kind Button = new(PuzzleTexts.BotonDiamante, new(0.07f, 0.07f, 0.07f), new(0.55f, 0.85f, 0.95f), Sound.Vidrio, Grupo.TamañoPequeño, false);
     static readonly HouseItems.Kind Cellphone = new(PuzzleTexts.Celular, new(0.065f, 0.012f, 0.13f), new(0.05f, 0.05f, 0.06f), Sound.Metal, Grupo.TamañoPequeño, false);
 
@@ -69,7 +69,7 @@ public static class Chain1Content
     }
 
     /// <summary>The button waits switched off inside the safe, at its place, until the safe opens.</summary>
-    static PZ_1_BotonDiamante DiamondButton(HouseObjects house, SceneObject root)
+    public static PZ_1_BotonDiamante DiamondButton(HouseObjects house, SceneObject root)
     {
         var button = HouseItems.Item<PZ_1_BotonDiamante>(root, Button);
         button.posicionarseAleatoriamente = false;
@@ -88,7 +88,7 @@ public static class Chain1Content
     /// so the view ray finds the safe from any of its walls or its door; open, the ray reaches past
     /// the door to the button inside.
     /// </summary>
-    static PZ_1_CajaFuerte Safe(HouseObjects house, SceneObject root, SceneObject button)
+    public static PZ_1_CajaFuerte Safe(HouseObjects house, SceneObject root, SceneObject button)
     {
         var obj = house.Place("PZ_1_CajaFuerte");
         obj.Transform.SetParent(root.Transform, true);

@@ -26,6 +26,8 @@ public static class HousePuzzles
         public required Chain3Content.Parts Chain3;
         public required Chain2Content.Parts Chain2;
         public required Chain4Content.Parts Chain4;
+        public required PZ_Casete[] Cassettes;
+        public required WiredContent.Parts Wired;
     }
 
     public static Parts Build(HouseObjects house, HousePlayer.Parts player, EN_Enemigo enemy, MixerGroup audioTotal)
@@ -40,9 +42,12 @@ public static class HousePuzzles
         var chain2 = Chain2Content.Build(house, roots[1], player.Player);
         var chain3 = Chain3Content.Build(house, roots[2], player.Player, enemy);
         var chain4 = Chain4Content.Build(house, roots[3], player.Player);
+        var cassettes = CassetteContent.Build(house, player.Player);
+        var wired = WiredContent.Build(house, roots[3], chain4.Lock, player.Player);
         return new Parts
         {
             Roots = roots, FinalDoor = final, VariantDoor = variant, Chain1 = chain1, Chain2 = chain2, Chain3 = chain3, Chain4 = chain4,
+            Cassettes = cassettes, Wired = wired,
         };
     }
 
@@ -76,7 +81,7 @@ public static class HousePuzzles
     }
 
     /// <summary>The collider the view ray finds on a final door's leaf, off until the door can be used.</summary>
-    static BoxCollider RayTarget(SceneObject leaf)
+    internal static BoxCollider RayTarget(SceneObject leaf)
     {
         var board = leaf.Transform.Find("Tabla")!;
         var target = leaf.AddComponent(new BoxCollider { Center = board.LocalPosition, Size = board.LocalScale + new Vector3(0, 0, Relieve) });
@@ -84,7 +89,7 @@ public static class HousePuzzles
         return target;
     }
 
-    static SceneObject BlackScreen()
+    internal static SceneObject BlackScreen()
     {
         var root = new SceneObject("Negro del final");
         root.AddComponent(new Canvas { SortOrder = OrdenNegro, ReferenceResolution = HudContent.Resolucion });

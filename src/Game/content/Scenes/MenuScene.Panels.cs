@@ -156,10 +156,14 @@ public static partial class MenuScene
         for (int i = 0; i < n; i++)
         {
             var (nombre, informacion) = MenuTexts.Dificultades[i];
-            var card = RectTransform.Create(nombre.Es, row).Place(new Vector2(0f, 0.5f), new Vector2(i * 184f, 0f), new Vector2(168f, 62f));
+            var card = RectTransform.Create(nombre.Es, row).Place(new Vector2(0f, 0.5f), new Vector2(i * 190f, 0f), new Vector2(168f, 62f));
             images[i] = card.SceneObject.AddComponent(new Image { Sprite = UiIcons.RoundedPanel, Type = ImageType.Sliced });
             shadows[i] = card.SceneObject.AddComponent(new Shadow { EffectColor = new Color(0f, 0f, 0f, 0.85f), EffectDistance = new Vector2(5f, -6f) });
             var button = card.SceneObject.AddComponent(new Button { Colors = CardTints });
+            var frame = RectTransform.Create("Foco", card).Fill(-5f);
+            frame.SceneObject.AddComponent(new Image { Sprite = UiIcons.RoundedOutline, Type = ImageType.Sliced, Color = Ink, RaycastTarget = false });
+            frame.SceneObject.SetActive(false);
+            card.SceneObject.AddComponent(new FocusFrame { boton = button, marco = frame.SceneObject });
             int value = i;
             button.OnClick.AddListener(() => selector.Dificultad_Seleccionada(value));
             AddFx(card.SceneObject);

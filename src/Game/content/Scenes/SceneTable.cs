@@ -27,6 +27,7 @@ public static class SceneTable
         scenes.Register(SceneNames.Historia, _ => StoryScene.Build(SceneNames.Intro));
         scenes.Register(SceneNames.Intro, _ => IntroScene.Build(SceneNames.House));
         HouseScene.Register(scenes);
+        VariantScene.Register(scenes);
         LevelScene.Register(scenes);
         scenes.Register(SceneNames.Final, _ => EndingScene.Build());
         DeathScene.Register(scenes);

@@ -58,4 +58,18 @@ public static class PuzzleTexts
 
     /// <summary>The broken board, used without a piece.</summary>
     public const string PistaOuija = "Al tablero le faltan algunos trozos.";
+
+    public const string PuertaObjeto = "Puerta con cerradura";
+    public const string Libro = "Libro de Vaskorra";
+    public const string Atril = "Atril";
+    public const string PuertaTrasera = "Puerta trasera";
+
+    /// <summary>The book's lectern, tried without the book.</summary>
+    public const string PistaLibro = "Aquí descansaba un libro. Falta.";
+
+    public const string Casete = "Casete";
+    public const string Cuadro = "Cuadro";
+    public const string TrozoCuadro = "Trozo de cuadro";
+    public const string CajaMusica = "Caja de música";
+    public const string LlavePiscina = "Llave de la piscina";
 }

@@ -33,4 +33,7 @@ public static class SceneNames
 
     /// <summary>A generated corridor level: the one chosen on the selector.</summary>
     public const string Level = "Niveles";
+
+    /// <summary>Vaskorra's house: the small house whose back door opens on her book and her oratory.</summary>
+    public const string CasaVaskorra = "CasaVaskorra";
 }

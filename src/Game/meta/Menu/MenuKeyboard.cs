@@ -136,23 +136,33 @@ public sealed class MenuKeyboard : Component
             Mover(panel, direccion.X + -direccion.Y > 0f ? 1 : -1);
             return;
         }
-        var desde = RectTransform.Of(enfocado.SceneObject).ScreenRect.Center;
+        var desde = RectTransform.Of(enfocado.SceneObject).ScreenRect;
         int mejor = -1;
         float mejorPuntos = float.MaxValue;
         for (int i = 0; i < panel.Buttons.Length; i++)
         {
             if (i == _foco || !Usable(panel.Buttons[i])) continue;
-            var d = RectTransform.Of(panel.Buttons[i].SceneObject).ScreenRect.Center - desde;
-            float avance = Vector2.Dot(d, direccion);
+            var hacia = RectTransform.Of(panel.Buttons[i].SceneObject).ScreenRect;
+            float avance = Vector2.Dot(hacia.Center - desde.Center, direccion);
             if (avance <= 1f) continue;
-            // Straight along counts less than off to the side, so Down in a grid stays in its column.
-            float lado = MathF.Abs(d.X * direccion.Y - d.Y * direccion.X);
-            float puntos = avance + 3f * lado;
+            // Off to the side counts more than straight along, so Down in a grid stays in its
+            // column; a button that lies across the way (a wide one under a row of cards) is not
+            // off to the side at all.
+            float puntos = avance + 3f * Hueco(desde, hacia, direccion);
             if (puntos >= mejorPuntos) continue;
             mejorPuntos = puntos;
             mejor = i;
         }
         if (mejor >= 0) Enfocar(mejor);
+    }
+
+    /// <summary>How far apart two rectangles lie across a direction: 0 where their sides overlap.</summary>
+    static float Hueco(Rect a, Rect b, Vector2 direccion)
+    {
+        bool vertical = MathF.Abs(direccion.Y) > MathF.Abs(direccion.X);
+        return vertical
+            ? MathF.Max(0f, MathF.Max(a.X, b.X) - MathF.Min(a.XMax, b.XMax))
+            : MathF.Max(0f, MathF.Max(a.Y, b.Y) - MathF.Min(a.YMax, b.YMax));
     }
 
     void Pulsar(Panel panel)

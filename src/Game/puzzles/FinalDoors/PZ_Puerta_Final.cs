@@ -97,6 +97,8 @@ public class PZ_Puerta_Final : PZ_PuertaContadora
         enemigo?.SetActive(false);
         fondoNegro?.SetActive(true);
         animator?.Play(FigureAnimatorNames.PuertaDestrabar);
+        // A tape's end would bring the house back under the black: it stops here, before the silence.
+        PZ_Casete.DetenerTodo();
         // Set on the house's own mixer: the next load of the house brings its volumes back.
         audioTotal?.Mixer.SetFloat(HouseMixer.VolumenJuego, Silencio);
         var sonidos = SonidoEnPunto.Registro;
