@@ -254,9 +254,9 @@ public sealed class RenderSystem : EngineSystem
 
     /// <summary>
     /// Whether this frame's screen cameras can draw into the window: the picture is at the
-    /// window's size, none has image effects to run on it, and the first one fills the window (the
-    /// window's picture is not kept from frame to frame, so a camera that keeps its last image
-    /// needs the texture).
+    /// window's size, none has image effects to run on it or may keep its last picture, and the
+    /// first one fills the window (the window's picture is gone once presented, so drawing over
+    /// the last one needs the texture).
     /// </summary>
     bool DrawsStraightToWindow()
     {
@@ -266,7 +266,7 @@ public sealed class RenderSystem : EngineSystem
         {
             var camera = _cameraOrder[i];
             if (camera.TargetTexture != null) continue;
-            if (camera.Effects.Count > 0) return false;
+            if (camera.Effects.Count > 0 || camera.KeepsPicture) return false;
             if (first && camera.ClearFlags != CameraClearFlags.SolidColor) return false;
             first = false;
         }

@@ -47,7 +47,7 @@ public class RenderScaleTests
     }
 
     [Fact]
-    public void ACameraThatKeepsItsPictureOrRunsEffectsStillDrawsIntoTheScreenTexture()
+    public void ACameraThatDrawsOverOrKeepsItsPictureOrRunsEffectsDrawsIntoTheScreenTexture()
     {
         using var s = new RenderScene();
         s.Box("thing", new Vector3(0, 0, 5));
@@ -59,9 +59,19 @@ public class RenderScaleTests
         Assert.Equal(RecordedKind.Blit, s.Recorder.Commands[^1].Kind);
 
         s.Camera.ClearFlags = CameraClearFlags.SolidColor;
-        s.Camera.SceneObject.AddComponent(new MaterialEffect()).Passes.Add(new Material(BuiltinShaders.BlitName, "effect"));
+        s.Camera.KeepsPicture = true;
+        s.Frame();
+        Assert.Same(s.System.ScreenTarget, s.Recorder.Commands.Single(c => c.Kind == RecordedKind.Pass).Target);
+
+        s.Camera.KeepsPicture = false;
+        var effect = s.Camera.SceneObject.AddComponent(new MaterialEffect());
+        effect.Passes.Add(new Material(BuiltinShaders.BlitName, "effect"));
         s.Frame();
         Assert.Equal(RecordedKind.Blit, s.Recorder.Commands[^1].Kind);
         Assert.Same(s.System.ScreenTarget, s.Recorder.Commands[^1].Source);
+
+        effect.Enabled = false;
+        s.Frame();
+        Assert.Null(s.Recorder.Commands.Single(c => c.Kind == RecordedKind.Pass).Target);
     }
 }
