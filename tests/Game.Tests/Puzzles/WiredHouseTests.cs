@@ -79,6 +79,8 @@ public sealed class WiredHouseTests : IDisposable
         Assert.Equal(1, ultima);
         Assert.Equal(0, vistas);
         // The lock by the dark room opens as its code would, and counts its chain once.
+        _jugador.Esperar(0.3f);
+        Assert.Equal(ManagerIdioma.Traducir(PuzzleTexts.RetratoCompleto), _jugador.Subtitulo());
         Assert.True(cerradura.abierta);
         Assert.Equal(1, HouseScene.Puzzles.FinalDoor.puzles_Desbloqueados);
 

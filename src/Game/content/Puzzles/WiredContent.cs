@@ -78,6 +78,7 @@ public static class WiredContent
         var at = painting.Root.Transform;
         picture.OnLastPeace.AddListener(codeLock.Abrir);
         picture.OnLastPeace.AddListener(() => SonidoEnPunto.Reproducir(SonidoEnPunto.Registro?.suspenso_1, at.Position, VolumenSusurro));
+        picture.OnLastPeace.AddListener(() => UI_Canvas.Observacion?.Observar(PuzzleTexts.RetratoCompleto));
         picture.OnComletePict.AddListener(() => animator.Play(N.CuadroMirar, 0, 0f));
         picture.OnComletePict.AddListener(() => SonidoEnPunto.Reproducir(SonidoEnPunto.Registro?.voces_1, at.Position, VolumenSusurro));
         return (picture, pieces);
