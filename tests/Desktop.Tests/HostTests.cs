@@ -82,7 +82,7 @@ public class HostTests
         var lines = SceneListing.Describe().Split('\n');
         string game = lines.Single(l => l.TrimStart().StartsWith("game:"));
         string demos = lines.Single(l => l.TrimStart().StartsWith("demos:"));
-        foreach (var name in new[] { "Boot", "Menu", "Casa", "EscenaFinal", "EscenaMorir", "FinDeVidas", "Historia" })
+        foreach (var name in new[] { "Boot", "Menu", "Casa", "CasaVaskorra", "EscenaFinal", "EscenaMorir", "FinDeVidas", "Historia" })
         {
             Assert.Contains(name, game.Split(':', ',').Select(n => n.Trim()));
             Assert.DoesNotContain(name, demos.Split(':', ',').Select(n => n.Trim()));

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Encierro.Content;
 using Encierro.Tests.House;
 using Engine;
@@ -117,6 +118,26 @@ public sealed class CassetteHouseTests : IDisposable
         _jugador.Esperar(Largo(segundo) - Largo(primero) + 0.1f);
         Assert.False(Voz.IsPlaying);
         Assert.Equal(0f, VolumenCasa());
+    }
+
+    [Fact]
+    public void The_cassette_player_hides_with_the_arm_inside_a_hiding_place()
+    {
+        Tomar(Casetes[0]);
+        var partes = Casetes[0].objetoActivar!.GetComponentsInChildren<MeshRenderer>();
+        Assert.NotEmpty(partes);
+        var lugar = _casa.Plan.PlacesOf(PlaceKind.Escondite).First();
+        var frente = Vector3.Transform(Vector3.UnitZ, lugar.Rotation);
+        var puerta = lugar.Position + frente * (lugar.Size.Z * 0.5f);
+        HouseGlance.StandAndLook(_casa.World, new Vector3(puerta.X, lugar.Position.Y - lugar.Size.Y * 0.5f, puerta.Z) + frente, puerta + new Vector3(0f, 0.25f, 0f));
+
+        ES_Controles.controles!.EjecutarAccion(Accion.Entrar, false);
+        _casa.World.Step(HouseWorld.Frame);
+        Assert.True(_jugador.Jugador.Escondido);
+        Assert.All(partes, p => Assert.False(p.Enabled));
+        ES_Controles.controles.EjecutarAccion(Accion.Salir, false);
+        _casa.World.Step(HouseWorld.Frame);
+        Assert.All(partes, p => Assert.True(p.Enabled));
     }
 
     [Fact]

@@ -10,17 +10,26 @@ namespace Encierro.Tests.Puzzles;
 /// <summary>Vaskorra's house, played through headless from the code note to the ending.</summary>
 public sealed class VariantSceneTests : IDisposable
 {
-    readonly HouseWorld _casa = new(VariantScene.Name);
+    readonly HouseWorld _casa;
     readonly JugadorEnCasa _jugador;
+    readonly List<string> _avisos = new();
 
     public VariantSceneTests()
     {
+        Log.MessageLogged += Registrar;
+        _casa = new HouseWorld(VariantScene.Name);
+        Log.MessageLogged -= Registrar;
         _jugador = new JugadorEnCasa(_casa.World, _casa.Input, _casa.Player);
         // The script stands the player where it needs him; the enemy must not take him meanwhile.
         VariantScene.Enemy!.Vision._ignorarJugador = true;
     }
 
     public void Dispose() => _casa.Dispose();
+
+    void Registrar(LogLevel nivel, string mensaje)
+    {
+        if (nivel >= LogLevel.Warning) _avisos.Add(mensaje);
+    }
 
     static VariantPuzzles.Parts Partes => VariantScene.Puzzles!;
 
@@ -41,6 +50,8 @@ public sealed class VariantSceneTests : IDisposable
     public void The_house_plays_through_from_the_note_to_the_ending_behind_the_back_door()
     {
         _casa.World.Scenes.Register(SceneNames.Final, StandInScene.Build("fin", "end"));
+        // Built without a word in the log: every item found a spot, every sound bed its source.
+        Assert.True(_avisos.Count == 0, string.Join("\n", _avisos));
         var puerta = Partes.BackDoor;
         Assert.Same(puerta, PZ_PueNesk.puerta_Final);
         Assert.False(puerta.VisibleParaMano);
@@ -92,5 +103,42 @@ public sealed class VariantSceneTests : IDisposable
         for (int i = 0; i < 600 && _casa.World.Scenes.ActiveScene.Name != SceneNames.Final; i++) _casa.World.Step(HouseWorld.Frame);
         Assert.Equal(SceneNames.Final, _casa.World.Scenes.ActiveScene.Name);
         Assert.InRange(_casa.World.Clock.Time - inicio, 2.5, 4.5);
+    }
+
+    // The small plan builds its own mesh: a mesh the builder got wrong here strands the enemy in the kitchen.
+    [Fact]
+    public void The_enemy_walks_his_rounds_through_the_house_and_its_frames_allocate_almost_nothing()
+    {
+        var enemigo = VariantScene.Enemy!.Enemigo.Transform;
+        var salas = new HashSet<string>();
+        for (int segundo = 0; segundo < 90; segundo++)
+        {
+            _jugador.Esperar(1f);
+            if (_casa.Plan.RoomAt(enemigo.Position + new Vector3(0, 0.1f - enemigo.Position.Y, 0)) is { } sala) salas.Add(sala.Name);
+        }
+        Assert.True(salas.Count >= 3, "rooms walked: " + string.Join(", ", salas));
+
+        // The done house: the back door's every-frame event fires, the enemy walks on.
+        Partes.ObjectDoor.Abrir();
+        Partes.Lectern.Abrir();
+        _jugador.Esperar(3f);
+        long antes = GC.GetAllocatedBytesForCurrentThread();
+        const int Cuadros = 300;
+        _casa.World.StepFrames(Cuadros);
+        long porCuadro = (GC.GetAllocatedBytesForCurrentThread() - antes) / Cuadros;
+        Assert.True(porCuadro < 1024, $"{porCuadro} bytes a frame");
+    }
+
+    [Fact]
+    public void Another_try_after_the_last_life_is_another_try_at_this_house()
+    {
+        var antes = Partes.BackDoor;
+        var reintentar = _casa.World.FindAll<Button>(includeInactive: true).Single(b => b.SceneObject.Name == "Reintentar");
+        reintentar.OnClick.Invoke();
+        for (int i = 0; i < 600 && Partes.BackDoor == antes; i++) _casa.World.Step(HouseWorld.Frame);
+        _casa.World.StepFrames(2);
+        Assert.Equal(VariantScene.Name, _casa.World.Scenes.ActiveScene.Name);
+        Assert.NotSame(antes, Partes.BackDoor);
+        Assert.Same(Partes.BackDoor, PZ_PueNesk.puerta_Final);
     }
 }

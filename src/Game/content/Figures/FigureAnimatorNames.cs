@@ -83,6 +83,20 @@ public static class FigureAnimatorNames
     public const string RanuraCerrada = "Cerrada";
     public const string RanuraAbierta = "Abierta";
 
+    // ---- the use counter ----
+
+    /// <summary>States of the use counter's animator, one for each of its first three uses.</summary>
+    public const string ContadorReposo = "Reposo";
+    public const string ContadorPaso1 = "Paso1";
+    public const string ContadorPaso2 = "Paso2";
+    public const string ContadorPaso3 = "Paso3";
+
+    // ---- the gallery's portrait ----
+
+    /// <summary>The portrait's look, played by name at each use once it is whole.</summary>
+    public const string CuadroReposo = "Reposo";
+    public const string CuadroMirar = "Mirar";
+
     // ---- the chest of the skins screen ----
 
     /// <summary>Triggers of the chest: each tap shakes it, the last one opens it.</summary>

@@ -33,9 +33,11 @@ public static class CassetteContent
     static readonly Color Paper = new(0.82f, 0.78f, 0.66f);
     static readonly Color Ink = new(0.1f, 0.08f, 0.1f);
 
-    /// <summary>Held in the palm, facing the player a little more than a small thing is.</summary>
-    static readonly Vector3 EnMano = new(-0.06f, 0.17f, 0.52f);
-    static readonly Vector3 GiroEnMano = new(-50f, 8f, 0f);
+    /// <summary>Held up in the palm, turned to the player more than a small thing is, so its window shows.</summary>
+    static readonly Vector3 EnMano = new(-0.07f, 0.165f, 0.5f);
+    static readonly Vector3 GiroEnMano = new(-62f, 10f, 0f);
+    /// <summary>Drawn a little over life size: at arm's length a pocket player is a speck on screen.</summary>
+    const float EscalaEnMano = 1.4f;
 
     public static PZ_Casete[] Build(HouseObjects house, JugadorContent.Jugador player)
     {
@@ -43,6 +45,8 @@ public static class CassetteContent
         var arm = player.Brazo;
         var model = Player(arm.brazoAnimado!.Transform, player.Objeto);
         arm.brazoObjetosEstaticos = [.. arm.brazoObjetosEstaticos, new JG_Brazo_Contenedor_Estaticos { nombrePosicionAnimacion = N.PoseSostener, objeto = model }];
+        // Part of the arm: a player hiding in a wardrobe must not see it floating before his eyes.
+        arm.skinnedMeshRenderer = [.. arm.skinnedMeshRenderer, .. model.GetComponentsInChildren<MeshRenderer>(includeInactive: true)];
         var tapes = new PZ_Casete[Tapes.Length];
         for (int i = 0; i < Tapes.Length; i++)
         {
@@ -97,6 +101,7 @@ public static class CassetteContent
         var t = model.Transform;
         t.LocalPosition = EnMano;
         t.LocalRotation = Rot.Euler(GiroEnMano);
+        t.LocalScale = new Vector3(EscalaEnMano);
         FigureParts.Shape(t, FigureShape.Box, new Vector3(0.115f, 0.032f, 0.085f), Vector3.Zero, Shell, name: "Caja");
         FigureParts.Shape(t, FigureShape.Box, new Vector3(0.09f, 0.002f, 0.05f), new Vector3(0, 0.0165f, 0.004f), Window, name: "Ventana");
         FigureParts.Shape(t, FigureShape.Box, new Vector3(0.07f, 0.001f, 0.014f), new Vector3(0, 0.0172f, -0.012f), Brown, name: "Cinta");

@@ -27,6 +27,7 @@ public static class HousePuzzles
         public required Chain2Content.Parts Chain2;
         public required Chain4Content.Parts Chain4;
         public required PZ_Casete[] Cassettes;
+        public required WiredContent.Parts Wired;
     }
 
     public static Parts Build(HouseObjects house, HousePlayer.Parts player, EN_Enemigo enemy, MixerGroup audioTotal)
@@ -42,10 +43,11 @@ public static class HousePuzzles
         var chain3 = Chain3Content.Build(house, roots[2], player.Player, enemy);
         var chain4 = Chain4Content.Build(house, roots[3], player.Player);
         var cassettes = CassetteContent.Build(house, player.Player);
+        var wired = WiredContent.Build(house, roots[3], chain4.Lock, player.Player);
         return new Parts
         {
             Roots = roots, FinalDoor = final, VariantDoor = variant, Chain1 = chain1, Chain2 = chain2, Chain3 = chain3, Chain4 = chain4,
-            Cassettes = cassettes,
+            Cassettes = cassettes, Wired = wired,
         };
     }
 

@@ -68,4 +68,11 @@ public static class PuzzleTexts
     public const string PistaLibro = "Aquí descansaba un libro. Falta.";
 
     public const string Casete = "Casete";
+    public const string Cuadro = "Cuadro";
+    public const string TrozoCuadro = "Trozo de cuadro";
+    public const string CajaMusica = "Caja de música";
+    public const string LlavePiscina = "Llave de la piscina";
+
+    /// <summary>The portrait whole: the lock it opens is two floors down, out of sight.</summary>
+    public const string RetratoCompleto = "Abajo, en el sótano, algo se ha abierto.";
 }

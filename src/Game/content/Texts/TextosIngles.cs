@@ -73,6 +73,10 @@ public static class TextosIngles
         [PuzzleTexts.PuertaTrasera] = "Back door",
         [PuzzleTexts.PistaLibro] = "A book used to rest here. It is missing.",
         [PuzzleTexts.Casete] = "Cassette",
+        [PuzzleTexts.Cuadro] = "Painting",
+        [PuzzleTexts.TrozoCuadro] = "Piece of a painting",
+        [PuzzleTexts.LlavePiscina] = "Pool key",
+        [PuzzleTexts.RetratoCompleto] = "Down in the cellar, something has come open.",
         // The items room and the interaction demo.
         ["Trastero"] = "Storeroom",
         ["Botella"] = "Bottle",

@@ -35,6 +35,13 @@ public class PZ_4_Puerta : Component
     {
         if (abierta || codigo.Length < LargoCodigo) return;
         if (!Muestra(marcador1, codigo[0]) || !Muestra(marcador2, codigo[1]) || !Muestra(marcador3, codigo[2])) return;
+        Abrir();
+    }
+
+    /// <summary>Opens the lock as the right code does, once, whatever the wheels show: the content wires other ways in to it.</summary>
+    public void Abrir()
+    {
+        if (abierta) return;
         StartRoutine(AbrirCerradura());
     }
 
