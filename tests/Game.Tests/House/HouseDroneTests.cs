@@ -28,30 +28,8 @@ public class HouseDroneTests : IDisposable
         _house.World.Step(Frame);
     }
 
-    /// <summary>Drives on the keys toward a point until within reach or out of time; steering as a player would, by eye.</summary>
     bool DriveTo(DR_Dron drone, Vector3 target, float reach, Key pedal, float seconds)
-    {
-        var input = _house.Input;
-        input.Press(pedal);
-        bool arrived = false;
-        for (int i = 0; i < seconds / Frame && !arrived; i++)
-        {
-            var to = target - drone.Transform.Position;
-            to.Y = 0f;
-            arrived = to.Length() < reach;
-            var facing = pedal == ControlKeys.Frenar ? -drone.Transform.Forward : drone.Transform.Forward;
-            float side = Vector3.Cross(facing, Vector3.Normalize(to)).Y;
-            // Reversing, the same key turns the other way.
-            float steer = pedal == ControlKeys.Frenar ? side : -side;
-            input.Release(ControlKeys.Izquierda);
-            input.Release(ControlKeys.Derecha);
-            if (MathF.Abs(side) > 0.05f) input.Press(steer < 0 ? ControlKeys.Derecha : ControlKeys.Izquierda);
-            _house.World.Step(Frame);
-        }
-        input.ReleaseAll();
-        _house.World.Step(Frame);
-        return arrived;
-    }
+        => DroneDriver.DriveTo(_house, drone, target, reach, pedal, seconds);
 
     [Fact]
     public void The_drone_fetches_its_key_from_the_nook_and_the_player_takes_it()

@@ -89,9 +89,12 @@ public class HouseSceneTests : IClassFixture<HouseWorld>
             if (room != HouseZones.Garden) Assert.StartsWith(room + "_", obj.Name);
         }
         // Door leaves, knobs and drawer fronts share a handful of meshes and materials: they draw instanced.
-        // The puzzle chains' fixtures are one of a kind each, and are left out; so is the glow in
-        // the air, which is see-through and drawn one by one anyway.
-        var chains = HouseLayout.PuzzleRoots.Select(n => _house.House.Place(n).Transform).ToList();
+        // The puzzle chains' fixtures are one of a kind each, and are left out, with the ones that
+        // stand outside the roots (the cellar lever, the padlock); so is the glow in the air, which
+        // is see-through and drawn one by one anyway.
+        var puzzles = HouseScene.Puzzles!;
+        var chains = HouseLayout.PuzzleRoots.Select(n => _house.House.Place(n).Transform)
+            .Append(puzzles.Lever.Lever.Transform).Append(puzzles.Chain5.Door.Transform).ToList();
         var loose = renderers.Where(r => IsUnder(r.Transform, _house.House.Root.Transform) && !_house.House.Renderers.Contains(r.SceneObject)
             && !chains.Any(c => IsUnder(r.Transform, c)) && r.SharedMaterial!.Shader.Name != BuiltinShaders.GlowName).ToList();
         Assert.True(loose.Select(r => (r.Mesh, r.SharedMaterial)).Distinct().Count() <= 12);
@@ -142,5 +145,16 @@ public class HouseSceneTests : IClassFixture<HouseWorld>
                 if (text.Length > 0 && !TextosIngles.Tabla.ContainsKey(text)) missing.Add($"{thing.SceneObject.Name}: \"{text}\"");
         }
         Assert.True(missing.Count == 0, "no English for:\n" + string.Join("\n", missing.Distinct()));
+    }
+
+    // The answers to the one behind the player come up during play: the pause panel, with its way
+    // back to the menu, is drawn over them.
+    [Fact]
+    public void The_pause_panel_is_drawn_over_the_answers()
+    {
+        var canvases = _house.World.FindAll<Canvas>(includeInactive: true);
+        int pause = canvases.Single(c => c.SceneObject.GetComponent<isPause>() != null).SortOrder;
+        var answers = canvases.Single(c => c.SceneObject.Name.StartsWith("Respuestas"));
+        Assert.True(answers.SortOrder < pause, $"the answers sort at {answers.SortOrder}, the pause at {pause}");
     }
 }

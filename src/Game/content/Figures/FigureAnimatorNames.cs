@@ -70,6 +70,12 @@ public static class FigureAnimatorNames
     /// <summary>A puzzle door's unlock-and-open, played by name: nine bytes, shared by the puzzle doors.</summary>
     public const string PuertaDestrabar = "Destrabar";
 
+    // ---- the cellar lever ----
+
+    /// <summary>The lever up, waiting; and pulled down, held there for good.</summary>
+    public const string PalancaReposo = "Arriba";
+    public const string PalancaBajar = "Bajar";
+
     // ---- the claw machine and the plush-toy door ----
 
     /// <summary>Triggers of the claw's fingers.</summary>

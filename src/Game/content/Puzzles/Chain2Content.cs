@@ -192,29 +192,21 @@ public static class Chain2Content
         var obj = house.Place("PZ_2_Baul");
         obj.Transform.SetParent(root.Transform, true);
         var t = obj.Transform;
+        var lt = LiddedBoxFigure.Build(t, TrunkSize, Board, LidHeight, TrunkWood);
         Vector3 h = TrunkSize * 0.5f;
         float bodyTop = h.Y - LidHeight;
         float bodyHeight = TrunkSize.Y - LidHeight;
         float bodyMid = -h.Y + bodyHeight * 0.5f;
-        FigureParts.Solid(t, "Fondo", new Vector3(0, bodyMid, -h.Z + Board * 0.5f), new Vector3(TrunkSize.X, bodyHeight, Board), TrunkWood);
-        FigureParts.Solid(t, "Frente", new Vector3(0, bodyMid, h.Z - Board * 0.5f), new Vector3(TrunkSize.X, bodyHeight, Board), TrunkWood);
-        FigureParts.Solid(t, "Izquierda", new Vector3(-h.X + Board * 0.5f, bodyMid, 0), new Vector3(Board, bodyHeight, TrunkSize.Z), TrunkWood);
-        FigureParts.Solid(t, "Derecha", new Vector3(h.X - Board * 0.5f, bodyMid, 0), new Vector3(Board, bodyHeight, TrunkSize.Z), TrunkWood);
-        FigureParts.Solid(t, "Suelo", new Vector3(0, -h.Y + Board * 0.5f, 0), new Vector3(TrunkSize.X, Board, TrunkSize.Z), TrunkWood);
         foreach (float x in new[] { -0.3f, 0.3f })
             FigureParts.Shape(t, FigureShape.Box, new Vector3(0.05f, bodyHeight + 0.004f, TrunkSize.Z + 0.01f), new Vector3(x, bodyMid, 0), Iron, name: "Fleje");
         FigureParts.Shape(t, FigureShape.Box, new Vector3(0.08f, 0.1f, 0.02f), new Vector3(0, bodyTop - 0.05f, h.Z + 0.005f), Iron, name: "Cerradura");
 
-        var hinge = new SceneObject("Tapa", t);
-        hinge.Transform.LocalPosition = new Vector3(0, bodyTop, -h.Z);
-        var lt = hinge.Transform;
-        var lidCentre = new Vector3(0, LidHeight * 0.5f, h.Z);
-        FigureParts.Solid(lt, "Tapa", lidCentre, new Vector3(TrunkSize.X, LidHeight, TrunkSize.Z), TrunkWood);
+        var lidCentre = LiddedBoxFigure.LidCentre(TrunkSize, LidHeight);
         foreach (float x in new[] { -0.3f, 0.3f })
             FigureParts.Shape(lt, FigureShape.Box, new Vector3(0.05f, LidHeight + 0.008f, TrunkSize.Z + 0.01f), lidCentre + new Vector3(x, 0, 0), Iron, name: "Fleje");
         FigureParts.Shape(lt, FigureShape.Box, new Vector3(0.06f, 0.05f, 0.02f), new Vector3(0, 0.02f, TrunkSize.Z + 0.005f), Iron, name: "Aldaba");
-        hinge.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
-        return hinge.AddComponent(new PZ_2_Baul { Nombre = PuzzleTexts.Baul, cabra = goat, _grados = LidOpenAngle });
+        lt.SceneObject.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        return lt.SceneObject.AddComponent(new PZ_2_Baul { Nombre = PuzzleTexts.Baul, cabra = goat, _grados = LidOpenAngle });
     }
 
     /// <summary>The chapel door: a goat-shaped hollow on both faces, filled when the figure is set in it.</summary>

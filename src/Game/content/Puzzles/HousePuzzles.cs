@@ -26,6 +26,8 @@ public static class HousePuzzles
         public required Chain3Content.Parts Chain3;
         public required Chain2Content.Parts Chain2;
         public required Chain4Content.Parts Chain4;
+        public required Chain5Content.Parts Chain5;
+        public required LeverContent.Parts Lever;
         public required PZ_Casete[] Cassettes;
         public required WiredContent.Parts Wired;
     }
@@ -42,12 +44,14 @@ public static class HousePuzzles
         var chain2 = Chain2Content.Build(house, roots[1], player.Player);
         var chain3 = Chain3Content.Build(house, roots[2], player.Player, enemy);
         var chain4 = Chain4Content.Build(house, roots[3], player.Player);
+        var chain5 = Chain5Content.Build(house, roots[4], player.Player, enemy.GetComponent<EN_Ragdoll>()!);
+        var lever = LeverContent.Build(house, player.Player);
         var cassettes = CassetteContent.Build(house, player.Player);
         var wired = WiredContent.Build(house, roots[3], chain4.Lock, player.Player);
         return new Parts
         {
             Roots = roots, FinalDoor = final, VariantDoor = variant, Chain1 = chain1, Chain2 = chain2, Chain3 = chain3, Chain4 = chain4,
-            Cassettes = cassettes, Wired = wired,
+            Chain5 = chain5, Lever = lever, Cassettes = cassettes, Wired = wired,
         };
     }
 

@@ -57,6 +57,8 @@ public static class EnemyRig
         var touch = root.AddComponent(new SphereCollider { Radius = RadioTacto, Center = new Vector3(0, AlturaTacto, 0), IsTrigger = true });
         // The bones follow the walk until a shot knocks the body down; the shotgun finds them by their tag.
         var bones = HumanoidRagdoll.Add(figure, HouseObjects.LayerOf(TagsAndLayers.Hueso), TagsAndLayers.Hueso, touch);
+        // Each bone a shot can throw.
+        foreach (var bone in bones.Bodies) bone.SceneObject.AddComponent<PZ_5_LanzarHueso>();
 
         var agent = root.AddComponent(new NavAgent
         {

@@ -59,6 +59,22 @@ public static class PuzzleTexts
     /// <summary>The broken board, used without a piece.</summary>
     public const string PistaOuija = "Al tablero le faltan algunos trozos.";
 
+    public const string CajaArma = "Caja de armas";
+    public const string Escopeta = "Escopeta";
+    public const string Cartucho = "Cartucho";
+    public const string Candado = "Candado";
+    public const string Palanca = "Palanca";
+    public const string Bateria = "Batería";
+
+    /// <summary>The weapon box, tried without the drone's key.</summary>
+    public const string PistaCajaArma = "La caja está cerrada con llave. Es una cerradura muy pequeña.";
+
+    /// <summary>The padlocked door, used before its padlock is broken.</summary>
+    public const string PuertaCandado = "Un candado enorme cierra la puerta. No voy a poder abrirlo con las manos.";
+
+    /// <summary>The lever, tried before a battery is in it.</summary>
+    public const string PistaPalanca = "La palanca no funciona. Le falta una batería.";
+
     public const string PuertaObjeto = "Puerta con cerradura";
     public const string Libro = "Libro de Vaskorra";
     public const string Atril = "Atril";
