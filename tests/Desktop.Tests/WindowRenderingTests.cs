@@ -33,6 +33,28 @@ public class WindowRenderingTests
     }
 
     [WindowFact]
+    public void TheVignetteDarkensTheCornersAlikeDrawnIntoTheWindowOrScaledAndCopied()
+    {
+        using var s = new WindowScene();
+        s.Render.Settings.Vignette = 0.8f;
+        s.Add("wall", Primitives.Box, new Vector3(0, 0, 4), new Vector3(20, 20, 1), WindowScene.Unlit(new Color(0.8f, 0.8f, 0.8f)));
+
+        (float Centre, float Corner) Picture(float scale)
+        {
+            s.Render.Settings.RenderScale = scale;
+            var frame = s.Capture();
+            return (Pixels.Brightness(frame.Width, frame.Height, frame.Pixels!, new Vector2(frame.Width / 2f, frame.Height / 2f)),
+                Pixels.Brightness(frame.Width, frame.Height, frame.Pixels!, new Vector2(8, 8)));
+        }
+        var straight = Picture(1f);
+        var copied = Picture(0.5f);
+        Assert.True(straight.Corner < straight.Centre * 0.7f, $"drawn into the window: corner {straight.Corner}, centre {straight.Centre}");
+        Assert.True(copied.Corner < copied.Centre * 0.7f, $"scaled and copied: corner {copied.Corner}, centre {copied.Centre}");
+        Assert.True(MathF.Abs(straight.Corner - copied.Corner) < 0.04f, $"corners: {straight.Corner} straight, {copied.Corner} copied");
+        Assert.True(MathF.Abs(straight.Centre - copied.Centre) < 0.04f, $"centres: {straight.Centre} straight, {copied.Centre} copied");
+    }
+
+    [WindowFact]
     public void ASpotLightsOnlyInsideItsCone()
     {
         using var s = new WindowScene();
@@ -112,6 +134,7 @@ public class WindowRenderingTests
     public void ACameraThatIsNotRedrawnKeepsItsLastImage()
     {
         using var s = new WindowScene();
+        s.Camera.KeepsPicture = true;
         var box = s.Add("box", Primitives.Box, new Vector3(0, 0, 4), Vector3.One, WindowScene.Unlit(Color.Red));
         Vector2 centre = new(320, 180);
         Assert.True(Pixels.At(s.Capture(), centre).R > 0.5f);
