@@ -51,6 +51,8 @@ public sealed class SolverRunTests : IDisposable
     [InlineData(Dificultad.Facil, 2)]
     [InlineData(Dificultad.Normal, 3)]
     [InlineData(Dificultad.Dificil, 4)]
+    [InlineData(Dificultad.Extremo, 5)]
+    [InlineData(Dificultad.Fantasma, 5)]
     public void With_the_enemy_blind_to_it_the_bot_solves_every_chain_and_escapes_to_the_ending_and_the_menu(Dificultad difficulty, int chains)
     {
         // Seeded: the same spots for the loose things on every machine.
