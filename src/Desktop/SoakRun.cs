@@ -68,7 +68,7 @@ public static class SoakRun
             if (run.GameOver) lost++;
             if (rssStart == 0) rssStart = Rss();
             Console.WriteLine($"  run {runs}: {difficulty,-8} {(sees ? "hunted" : "unseen"),-6} chains {run.Solved}/{run.Present}, {run.Seconds,5:F0} s, catches {run.Catches}, lives left {run.LivesLeft}, "
-                + $"{(run.Won ? "escaped" : run.GameOver ? "game over" : "unfinished")}, back at the menu {run.Menu}, RSS {Rss() / (1024 * 1024)} MB");
+                + $"{(run.Won ? "escaped" : run.GameOver ? "game over" : "unfinished")}, back at the menu {run.Menu}, RSS {Rss() / (1024 * 1024)} MB, heap {Heap() / (1024 * 1024)} MB");
         }
         long rssEnd = Rss();
         Console.WriteLine($"soak: {runs} runs completed in {played / 60:F0} minutes of game time ({wall.Elapsed.TotalMinutes:F0} minutes of wall time): {won} escaped, {lost} game over");
@@ -77,6 +77,9 @@ public static class SoakRun
         Console.WriteLine($"  memory (RSS): {rssStart / (1024 * 1024)} MB after the first run, {rssEnd / (1024 * 1024)} MB at the end");
         return exceptions == 0 ? 0 : 4;
     }
+
+    /// <summary>The managed heap after a full collection: what the runs still hold.</summary>
+    static long Heap() => GC.GetTotalMemory(forceFullCollection: true);
 
     static long Rss()
     {
