@@ -13,6 +13,12 @@ public class OJ_Posicion : Component
 
     public Grupo grupo = Grupo.TamañoPequeño;
 
+    /// <summary>
+    /// The spot lies behind a door that only a puzzle, a key or the lever opens: an item a puzzle
+    /// needs never starts here, or the puzzle could end up locked behind itself.
+    /// </summary>
+    public bool trasCerrojo;
+
     /// <summary>The item hidden here, or none.</summary>
     public IT_Interactivo? interactivoActivar;
 
