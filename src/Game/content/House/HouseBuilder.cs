@@ -252,6 +252,9 @@ public static class HouseBuilder
         }
     }
 
+    /// <summary>The drawer's bottom board, that its contents rest on.</summary>
+    const float DrawerBoard = 0.02f;
+
     /// <summary>
     /// A drawer: its frame sits a metre behind it, so the drawer's local position points along the
     /// slide and the drawer's interpolation towards the open position runs straight.
@@ -270,8 +273,8 @@ public static class HouseBuilder
         // The front is what the hand finds; the bottom board is what the contents rest on.
         drawer.AddComponent(new BoxCollider { Center = front.Transform.LocalPosition, Size = front.Transform.LocalScale });
         var bottom = new SceneObject("Fondo", drawer.Transform);
-        bottom.Transform.LocalPosition = new Vector3(0, -opening.Size.Y * 0.5f + 0.01f, 0);
-        bottom.AddComponent(new BoxCollider { Size = new Vector3(opening.Size.X - 0.02f, 0.02f, opening.Size.Z - 0.02f) });
+        bottom.Transform.LocalPosition = new Vector3(0, -opening.Size.Y * 0.5f + DrawerBoard * 0.5f, 0);
+        bottom.AddComponent(new BoxCollider { Size = new Vector3(opening.Size.X - 0.02f, DrawerBoard, opening.Size.Z - 0.02f) });
         drawer.AddComponent(new IT_Cajon { Nombre = HouseTexts.Cajon, eje = IT_Cajon.Eje.Z, recorrido = opening.Travel, positivo = true });
         return drawer;
     }
@@ -348,9 +351,15 @@ public static class HouseBuilder
     static void ItemSpot(HouseObjects objects, HousePlace place, SceneObject obj)
     {
         var spot = obj.AddComponent(new OJ_Posicion { grupo = (OJ_Posicion.Grupo)(int)place.Group });
-        if (place.Container == null || !objects.Openings.TryGetValue(place.Container, out var container)) return;
+        if (place.Container == null || !objects.Openings.TryGetValue(place.Container, out var container))
+        {
+            spot.alAireLibre = true;
+            return;
+        }
         if (container.GetComponent<IT_Cajon>() is { } drawer)
         {
+            // On the bottom board, not in it: a thin thing sunk in the board is out of the view ray's reach.
+            obj.Transform.Position += new Vector3(0, DrawerBoard, 0);
             obj.Transform.SetParent(container.Transform, worldPositionStays: true);
             drawer.posicion = spot;
         }

@@ -144,7 +144,8 @@ public class IT_Recogible : IT_Interactivo, ICollisionHandler
             Log.Warning($"{SceneObject.Name}: no free {grupo} spot; it stays where it was placed.");
             return;
         }
-        if (!hacerHijo)
+        // A spot in the open has no container to show what hides in it: the item lies there openly.
+        if (!hacerHijo || punto.alAireLibre)
         {
             Transform.Position = punto.Transform.Position;
             GiroAleatorioDeY();

@@ -13,6 +13,12 @@ public class OJ_Posicion : Component
 
     public Grupo grupo = Grupo.TamañoPequeño;
 
+    /// <summary>
+    /// On a shelf or a table rather than behind a door or in a drawer: nothing will ever be used to
+    /// show a hidden item here, so items that would hide lie here in the open.
+    /// </summary>
+    public bool alAireLibre;
+
     /// <summary>The item hidden here, or none.</summary>
     public IT_Interactivo? interactivoActivar;
 
