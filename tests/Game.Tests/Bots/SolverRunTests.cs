@@ -56,7 +56,7 @@ public sealed class SolverRunTests : IDisposable
     public void With_the_enemy_blind_to_it_the_bot_solves_every_chain_and_escapes_to_the_ending_and_the_menu(Dificultad difficulty, int chains)
     {
         // Seeded: the same spots for the loose things on every machine.
-        Rand.Seed(100 + (int)difficulty);
+        Rand.Seed(200 + (int)difficulty);
         var run = SolverRun.Play(World, Input, difficulty, enemySees: false, limitSeconds: 1800);
         Print(run);
         Assert.Equal(chains, run.Present);
