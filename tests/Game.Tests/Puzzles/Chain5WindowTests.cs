@@ -49,7 +49,7 @@ public class Chain5WindowTests
         world.FindFirst<DR_Llave>()!.Interactuar(Accion.Recoger, false);
         caja.Interactuar(Accion.Recoger, false);
         jugador.Esperar(5f);
-        jugador.MirarDesde(caja.Transform.Parent.Position, frente + Vector3.UnitY * 1.2f, 1.2f);
+        jugador.MirarDesde(caja.Transform.Parent.Position, frente * 0.6f + Vector3.UnitY * 1.4f, 1.3f);
         Foto("box-open");
 
         var escopeta = cadena.Gun;
