@@ -32,13 +32,17 @@ public static class Chain5Content
     /// <summary>The muzzle, at the barrel's end, in the gun's own metres.</summary>
     static readonly Vector3 Muzzle = new(0f, 0.035f, 0.52f);
 
+    static readonly string[] ShellPlaces = { "PZ_5_Cartucho", "PZ_5_Cartucho_2", "PZ_5_Cartucho_3" };
+
     static readonly Vector3 PadlockHitSize = new(0.28f, 0.32f, 0.14f);
 
     public sealed class Parts
     {
         public required PZ_5_CajaArma Box;
         public required PZ_5_Arma Gun;
-        public required PZ_5_Cartucho Shell;
+        /// <summary>The shells, the boiler room's first.</summary>
+        public required PZ_5_Cartucho[] Shells;
+        public PZ_5_Cartucho Shell => Shells[0];
         public required PZ_5_Puerta Door;
     }
 
@@ -46,10 +50,10 @@ public static class Chain5Content
     {
         var gun = Gun(house, root, player, enemy);
         var box = Box(house, root, gun.SceneObject);
-        var shell = Shell(house, root, gun);
+        var shells = Array.ConvertAll(ShellPlaces, place => Shell(house, root, place, gun));
         var door = Door(house);
         HouseItems.Hold(player.Brazo, N.PoseArma, gun);
-        return new Parts { Box = box, Gun = gun, Shell = shell, Door = door };
+        return new Parts { Box = box, Gun = gun, Shells = shells, Door = door };
     }
 
     /// <summary>
@@ -158,10 +162,10 @@ public static class Chain5Content
         return (flash, light);
     }
 
-    /// <summary>One red shell with a brass head, lying on its side on the boiler room shelf.</summary>
-    static PZ_5_Cartucho Shell(HouseObjects house, SceneObject root, PZ_5_Arma gun)
+    /// <summary>A red shell with a brass head, lying on its side at its place.</summary>
+    static PZ_5_Cartucho Shell(HouseObjects house, SceneObject root, string place, PZ_5_Arma gun)
     {
-        var obj = house.Place("PZ_5_Cartucho");
+        var obj = house.Place(place);
         obj.Transform.SetParent(root.Transform, true);
         obj.Layer = HouseObjects.LayerOf(TagsAndLayers.Interactivo);
         var t = obj.Transform;
