@@ -65,10 +65,9 @@ public static class DesktopHost
             // UI and audio draw and play through the window's backends when there is a window.
             world.AddSystem(new UiSystem(options.Headless ? new HeadlessUiRenderer() : new RaylibUiRenderer()));
             world.AddSystem(new AudioSystem(options.Headless ? new HeadlessAudio() : new RaylibAudio()));
-            // Read from the data folder's cache after the first run, and made behind the first
-            // scene rather than before it: about a second of synthesis would hold back its first frame.
+            // Read from the data folder's cache after the first run; the clips a scene asks for
+            // while it builds are made there and then, the rest behind its first frame.
             Content.SoundLibrary.Cache = Content.SoundCache.Open(DataFolder.GetPath(SoundCacheFolder));
-            Content.SoundLibrary.LoadAllInBackground();
             // The flag lives on the world's navigation, which outlasts scene loads.
             if (options.NavDebug) NavigationSystem.Of(world).DebugDraw = true;
 
@@ -125,7 +124,7 @@ public static class DesktopHost
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
         int frame = 0, failedInARow = 0;
-        bool captured = false;
+        bool captured = false, soundsStarted = false;
         Scene? shown = null;
         while (true)
         {
@@ -142,6 +141,8 @@ public static class DesktopHost
             // Headless runs have no display to pace them: step as a 60 Hz frame would.
             float delta = window == null ? 1f / 60f : (float)(now - last);
             last = now;
+            // A load activates its scene at the end of a frame: the frame drawn is of the scene active before it.
+            var drawn = world.Scenes.ActiveScene;
             try
             {
                 world.Step(delta);
@@ -154,10 +155,17 @@ public static class DesktopHost
             }
             frame++;
             // How long each scene took to reach the screen from the launch: the start-up budget.
-            if (world.Scenes.ActiveScene != shown)
+            if (drawn != shown)
             {
-                shown = world.Scenes.ActiveScene;
+                shown = drawn;
                 Log.Info($"First frame of {shown.Name} at {SinceLaunch().TotalMilliseconds:0} ms");
+            }
+            // Not before a scene is on screen with no load pending: the workers would take the
+            // cores its build needs (the clips it asks for meanwhile are read or made at once).
+            if (!soundsStarted && !world.Scenes.IsLoading && drawn == world.Scenes.ActiveScene)
+            {
+                soundsStarted = true;
+                Content.SoundLibrary.LoadAllInBackground();
             }
             if (lastFrame) break;
         }

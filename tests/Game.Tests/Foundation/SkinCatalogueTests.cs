@@ -11,7 +11,7 @@ public class SkinCatalogueTests : FoundationTest
     public void EveryCategoryHasTenSkinsThatAllLookDifferent()
     {
         var catalogue = new SceneObject("catalogue").AddComponent<ES_Datos_Contenido>();
-        SkinCatalogue.Fill(catalogue);
+        SkinCatalogue.Fill(catalogue).Finish();
 
         var pictures = new HashSet<string>();
         foreach (var category in Enum.GetValues<TipoSkin>())

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Encierro.Content;
 using Engine;
 using Engine.Backends.Headless;
@@ -27,8 +28,12 @@ public class StartUpTests : FoundationTest
         World.Step(1f / 60f);                          // the first frame drawn already shows the panel in Spanish
         Assert.True(panel.ActiveInHierarchy);
         Assert.Equal("Cargando...", panel.GetComponentInChildren<Text>()!.Value);
+        var painter = World.FindFirst<SkinPainter>()!;
+        var plainHat = ES_EstadoJuego.estadoJuego!.ObtenerContenido()!.skinsGorro[0].textura!.Pixels!;
 
         for (int i = 0; i < 30 && World.Scenes.ActiveScene.Name != MenuScene.Name; i++) World.Step(1f / 60f);
+        // The skin pictures wait for the menu's build: it has the cores to itself.
+        Assert.Same(plainHat, ES_EstadoJuego.estadoJuego!.ObtenerContenido()!.skinsGorro[0].textura!.Pixels);
         World.Step(1f / 60f);
 
         Assert.Equal(MenuScene.Name, World.Scenes.ActiveScene.Name);
@@ -47,7 +52,13 @@ public class StartUpTests : FoundationTest
 
         // The figure at the desk wears the selected hat.
         var hat = World.FindAll<ES_ExtrasSkin>().Single(s => s.tipoSkin == ES_Datos_Controlador.TipoSkin.Gorro);
-        Assert.Same(state.ObtenerContenido()!.skinsGorro[0].textura, hat.GetComponent<MeshRenderer>()!.Materials[0].MainTexture);
+        var worn = state.ObtenerContenido()!.skinsGorro[0].textura!;
+        Assert.Same(worn, hat.GetComponent<MeshRenderer>()!.Materials[0].MainTexture);
+        // Until its picture is drawn the hat wears the skin's ground colour; then the picture itself.
+        Assert.True(plainHat.Chunk(4).All(p => p.SequenceEqual(plainHat[..4])));
+        for (var clock = Stopwatch.StartNew(); !painter.Done && clock.Elapsed < TimeSpan.FromSeconds(30); Thread.Sleep(5)) World.Step(1f / 60f);
+        Assert.Equal(SkinTextures.Paint(ES_Datos_Controlador.TipoSkin.Gorro, 0), worn.Pixels);
+        Assert.False(painter.Enabled);
         Assert.True(File.Exists(SavePath(SaveFileTexts.SkinsKey)));
         Assert.Empty(Errors);
     }

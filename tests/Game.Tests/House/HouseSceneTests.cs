@@ -146,4 +146,15 @@ public class HouseSceneTests : IClassFixture<HouseWorld>
         }
         Assert.True(missing.Count == 0, "no English for:\n" + string.Join("\n", missing.Distinct()));
     }
+
+    // The answers to the one behind the player come up during play: the pause panel, with its way
+    // back to the menu, is drawn over them.
+    [Fact]
+    public void The_pause_panel_is_drawn_over_the_answers()
+    {
+        var canvases = _house.World.FindAll<Canvas>(includeInactive: true);
+        int pause = canvases.Single(c => c.SceneObject.GetComponent<isPause>() != null).SortOrder;
+        var answers = canvases.Single(c => c.SceneObject.Name.StartsWith("Respuestas"));
+        Assert.True(answers.SortOrder < pause, $"the answers sort at {answers.SortOrder}, the pause at {pause}");
+    }
 }

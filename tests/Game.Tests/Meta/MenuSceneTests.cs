@@ -131,8 +131,12 @@ public class MenuSceneTests : MenuWorld
         World.StepSeconds(MenuScene.PanelFade + 0.1f, Frame);
         Assert.Equal(1f, menu.Play.Alpha);
 
-        // Right along the cards, Enter chooses one.
+        // The focus shows first on the way into the house, so Enter on and on plays rather than
+        // choosing a harder difficulty; up from it are the cards, and Right along them, Enter chooses one.
         Tap(Key.Down);
+        Assert.Equal("Botón jugar", menu.Keyboard.Enfocado!.Name);
+        Tap(Key.Up);
+        Assert.Same(menu.Difficulty.botones[0].GetComponent<Button>(), menu.Keyboard.Enfocado);
         Tap(Key.Right);
         Assert.Same(menu.Difficulty.botones[1].GetComponent<Button>(), menu.Keyboard.Enfocado);
         // The focused card wears a ring of its own: its tint only says which difficulty is chosen.

@@ -31,7 +31,7 @@ public static class HouseScares
     }
 
     /// <summary>The answers' canvas sits over the HUD, under the pause panel.</summary>
-    const int SortOrderRespuestas = 400;
+    const int SortOrderRespuestas = PausaContent.OrdenCanvas - 1;
 
     public static Parts Build(HouseObjects house, HousePlayer.Parts player)
     {

@@ -28,12 +28,15 @@ public static class SkinCatalogue
     /// <summary>Chest-draw weight by rarity (index = stars).</summary>
     static readonly float[] PesoPorRareza = { 0f, 40f, 25f, 15f, 8f, 3f };
 
-    public static void Fill(ES_Datos_Contenido contenido)
+    /// <summary>
+    /// Fills the catalogue at once with every skin in its ground colour; the pictures are drawn
+    /// behind the first frame by the painter this puts beside the catalogue.
+    /// </summary>
+    public static SkinPainter Fill(ES_Datos_Contenido contenido)
     {
-        // The pictures are drawn pixel by pixel: all sixty at once, on every core, keeps start-up short.
         int porCategoria = ES_Datos.SkinsPorCategoria;
         var todas = new ES_Skin_Contenedor[Categorias.Length * porCategoria];
-        Parallel.For(0, todas.Length, n => todas[n] = Skin((TipoSkin)(n / porCategoria), n % porCategoria));
+        for (int n = 0; n < todas.Length; n++) todas[n] = Skin((TipoSkin)(n / porCategoria), n % porCategoria);
 
         ES_Skin_Contenedor[] Category(TipoSkin tipo) => todas[((int)tipo * porCategoria)..(((int)tipo + 1) * porCategoria)];
         contenido.skinsGorro = Category(TipoSkin.Gorro);
@@ -42,6 +45,8 @@ public static class SkinCatalogue
         contenido.skinsMuñeco = Category(TipoSkin.Muñeco);
         contenido.skinsPantallaCine = Category(TipoSkin.PantallaCine);
         contenido.skinsDron = Category(TipoSkin.Dron);
+        var textures = Array.ConvertAll(todas, s => s.textura!);
+        return contenido.SceneObject.AddComponent(new SkinPainter(textures, n => SkinTextures.Paint((TipoSkin)(n / porCategoria), n % porCategoria)));
     }
 
     static ES_Skin_Contenedor Skin(TipoSkin tipo, int i)
@@ -52,7 +57,7 @@ public static class SkinCatalogue
             nombre = $"{Categorias[(int)tipo]} {nombre}",
             descripcion = descripcion,
             rareza = rareza,
-            textura = SkinTextures.Create(tipo, i),
+            textura = SkinTextures.Plain(tipo, i),
             probabilidad = PesoPorRareza[rareza],
         };
     }

@@ -37,11 +37,26 @@ public static class SkinTextures
 
     enum Pattern { Grain, Stripes, Diagonal, Checks, Dots, Rings, Gradient, Chevrons, Diamonds, Blotches }
 
-    public static Texture Create(TipoSkin categoria, int indice)
+    // Skins of different categories at the same index get different colours too.
+    static int PaletteOf(TipoSkin categoria, int indice) => indice == 0 ? 0 : 1 + (indice - 1 + 2 * (int)categoria) % (Palettes.Length - 1);
+
+    /// <summary>The skin's texture in its ground colour alone, until <see cref="Paint"/> has drawn its picture.</summary>
+    public static Texture Plain(TipoSkin categoria, int indice)
     {
-        // Skins of different categories at the same index get different colours too.
-        int palette = indice == 0 ? 0 : 1 + (indice - 1 + 2 * (int)categoria) % (Palettes.Length - 1);
-        var (ground, pattern) = Palettes[palette];
+        var ground = Palettes[PaletteOf(categoria, indice)].Ground;
+        byte r = ground.R8, g = ground.G8, b = ground.B8;
+        var pixels = new byte[Size * Size * 4];
+        for (int i = 0; i < pixels.Length; i += 4)
+        {
+            pixels[i] = r; pixels[i + 1] = g; pixels[i + 2] = b; pixels[i + 3] = 255;
+        }
+        return new Texture(Size, Size, pixels, $"skin {categoria} {indice}");
+    }
+
+    /// <summary>The skin's picture (RGBA, <see cref="Size"/> square); touches nothing shared, so any thread may draw it.</summary>
+    public static byte[] Paint(TipoSkin categoria, int indice)
+    {
+        var (ground, pattern) = Palettes[PaletteOf(categoria, indice)];
         var kind = (Pattern)indice;
         bool darkEmblem = Luminance(ground) > 0.45f;
         Color emblem = darkEmblem ? Hex("#141414") : Hex("#F2EEE4");
@@ -49,7 +64,7 @@ public static class SkinTextures
         Color shadow = darkEmblem ? Hex("#F2EEE4") : Hex("#0A0A0A");
         Color edge = Color.Lerp(ground, Color.Black, 0.55f);
 
-        var texture = new Texture(Size, Size, new byte[Size * Size * 4], $"skin {categoria} {indice}");
+        var pixels = new byte[Size * Size * 4];
         float step = 1f / Samples;
         for (int y = 0; y < Size; y++)
         for (int x = 0; x < Size; x++)
@@ -71,10 +86,11 @@ public static class SkinTextures
                 sum += c.ToVector4();
             }
             sum /= Samples * Samples;
-            texture.SetPixel(x, y, new Color(sum.X, sum.Y, sum.Z, 1f));
+            var pixel = new Color(sum.X, sum.Y, sum.Z, 1f);
+            int i = (y * Size + x) * 4;
+            pixels[i] = pixel.R8; pixels[i + 1] = pixel.G8; pixels[i + 2] = pixel.B8; pixels[i + 3] = 255;
         }
-        texture.Apply();
-        return texture;
+        return pixels;
     }
 
     /// <summary>0 shows the ground colour, 1 the pattern colour.</summary>

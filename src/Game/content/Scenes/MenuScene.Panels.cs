@@ -73,7 +73,7 @@ public static partial class MenuScene
         foreach (var button in settingsButtons)
             if (button is Button b && b.GetComponent<BotonIdioma>() != null)
                 b.OnClick.AddListener(() => newsManager.StartRoutine(newsManager.DescargarNoticias(newsManager.direccion)));
-        var (selector, jugar, playButtons) = BuildPlay(play.Rect(), panels, loader, canvas);
+        var (selector, jugar, playButtons, playStart) = BuildPlay(play.Rect(), panels, loader, canvas);
         var (levelsBody, levelsButtons) = BuildLevels(levels.Rect(), panels);
 
         // Topmost first: a panel opened over another takes the keys until it closes.
@@ -83,7 +83,8 @@ public static partial class MenuScene
         keyboard.panels.Add(new MenuKeyboard.Panel(settings, settingsButtons, ajustes.Cerrar_Ajustes));
         keyboard.panels.Add(new MenuKeyboard.Panel(skins, [.. skinsButtons[..2], .. skinsParts.SectionButtons, skinsButtons[2]], tienda.CerrarTienda));
         keyboard.panels.Add(new MenuKeyboard.Panel(levels, levelsButtons, panels.ClosePanelQuelvaneInf));
-        keyboard.panels.Add(new MenuKeyboard.Panel(play, playButtons, panels.CerrarPanelEmpezar));
+        // Enter, Enter from the title starts the game on the chosen difficulty rather than choosing another.
+        keyboard.panels.Add(new MenuKeyboard.Panel(play, playButtons, panels.CerrarPanelEmpezar) { Start = playStart });
         keyboard.panels.Add(new MenuKeyboard.Panel(title, titleButtons, null));
 
         FadeFromBlack();
@@ -138,7 +139,7 @@ public static partial class MenuScene
         return (new Selectable[] { start, shop, settings, privacy, comicButton }, news);
     }
 
-    static (UI_Seleccion_Dificultad, UI_Boton_Jugar, Selectable[]) BuildPlay(RectTransform screen, UI_Boton_Empezar panels,
+    static (UI_Seleccion_Dificultad, UI_Boton_Jugar, Selectable[], int) BuildPlay(RectTransform screen, UI_Boton_Empezar panels,
         ES_EscenaCargando loader, Canvas canvas)
     {
         var heading = Label(screen, "Título", MenuTexts.ElegirDificultad, 44, Ink, TextAnchor.MiddleLeft, shadow: true);
@@ -187,10 +188,11 @@ public static partial class MenuScene
         endless.Rect().Pivot = new Vector2(0f, 0.5f);
         endless.OnClick.AddListener(panels.OpenPanelLevelsQuelvaneInf);
         var back = BackButton(screen, panels.CerrarPanelEmpezar);
+        int start = buttons.Count;
         buttons.Add(enter);
         buttons.Add(endless);
         buttons.Add(back);
-        return (selector, jugar, buttons.ToArray());
+        return (selector, jugar, buttons.ToArray(), start);
     }
 
     static Button BackButton(RectTransform screen, Action back)

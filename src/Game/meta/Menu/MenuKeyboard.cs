@@ -34,6 +34,8 @@ public sealed class MenuKeyboard : Component
         public CanvasGroup? Group { get; }
         public Selectable[] Buttons { get; set; }
         public Action? Back { get; }
+        /// <summary>Where the focus first shows: the button a player pressing Enter on and on means.</summary>
+        public int Start { get; init; }
 
         /// <summary>Shown and taking presses: a fading-out group stops counting as soon as it stops taking pointers.</summary>
         public bool IsOpen => Root.ActiveInHierarchy && (Group == null || (Group.BlocksRaycasts && Group.Alpha >= 0.5f));
@@ -114,7 +116,7 @@ public sealed class MenuKeyboard : Component
         int n = panel.Buttons.Length;
         if (n == 0) return;
         // No focus yet: the first key shows where the focus starts rather than skipping past it.
-        int desde = _foco < 0 ? (paso > 0 ? -1 : n) : _foco;
+        int desde = _foco < 0 ? panel.Start - paso : _foco;
         for (int k = 1; k <= n; k++)
         {
             int i = ((desde + paso * k) % n + n) % n;

@@ -399,6 +399,34 @@ public class TouchControlsTests : IDisposable
         Assert.Equal("pads False, dot True, line False", Pantalla());
     }
 
+    // The dot brightens while the view ray rests on something usable, and dims when it leaves it.
+    [Fact]
+    public void TheCentreDotBrightensOnSomethingUsable()
+    {
+        JG_Vision? vista = null;
+        _e.ConCuerpo(Vector3.Zero, escritorio: true, controles: true, antes: _ =>
+        {
+            var ojo = new SceneObject("ojo");
+            ojo.Transform.Position = new Vector3(0f, 1.6f, 0f);
+            vista = ojo.AddComponent(new JG_Vision { distanciaMaxima = 2.5f });
+        });
+        var escritorio = _e.Controles.Escritorio;
+        _e.Frames(1);
+        Assert.Equal(escritorio.miraApagada, escritorio.mira!.Color);
+
+        var cosa = new SceneObject("cosa");
+        cosa.Transform.Position = new Vector3(0f, 1.6f, 1.5f);
+        cosa.AddComponent(new BoxCollider { Size = new Vector3(0.4f) });
+        cosa.AddComponent<IT_SoloObservar>();
+        _e.Frames(2);
+        Assert.Same(cosa.GetComponent<IT_SoloObservar>(), vista!.ElementoEnVista);
+        Assert.Equal(escritorio.miraEncendida, escritorio.mira.Color);
+
+        cosa.Destroy();
+        _e.Frames(2);
+        Assert.Equal(escritorio.miraApagada, escritorio.mira.Color);
+    }
+
     // A finger on the screen brings the pads back even with the mouse captured (a touch laptop).
     [Fact]
     public void AFingerShowsThePadsWithTheMouseCaptured()
