@@ -7,9 +7,7 @@ namespace Encierro.Content;
 /// The house's scares and staged triggers on the places the plan keeps for them: the creak zones
 /// (on the hard difficulties), the screamer zones and their pool of scares, the ventriloquist's
 /// dummy, the apparition behind the player, and the scene triggers of the hall, the gallery, the
-/// chapel and the attic. The enemy is not held at its spawn point at the start (the placement
-/// component is for staged scenes): the house starts its patrol itself, 5 s in, and an agent held
-/// off for 5.5 s would miss that start.
+/// chapel and the attic.
 /// </summary>
 public static class HouseScares
 {
