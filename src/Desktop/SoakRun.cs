@@ -6,8 +6,8 @@ using Dificultad = Encierro.ES_EstadoJuego.Dificultad;
 namespace Encierro.Desktop;
 
 /// <summary>
-/// Plays full runs headless, one after another, with the enemy hunting the solver bot, until the
-/// game time asked for has passed: from the menu through the house to the ending (or to game
+/// Plays full runs headless, one after another, with the enemy hunting the solver bot (blind to it
+/// every other run), until the game time asked for has passed: from the menu through the house to the ending (or to game
 /// over) and back to the menu, the difficulties in turn. Exceptions are caught and logged as the
 /// game does in the window and counted; each run prints a line, and the end prints the runs,
 /// catches, exceptions and the process's resident memory at the start and the end.
@@ -42,11 +42,15 @@ public static class SoakRun
         while (played < target)
         {
             var difficulty = Turns[runs % Turns.Length];
+            bool sees = false;
             double before = world.Clock.Time;
             SolverRun.Result run;
             try
             {
-                run = SolverRun.Play(world, input, difficulty, options.SoakSees, RunLimit, options.SoakTrace ? Console.Out : null);
+                // Every other run the enemy is blind to the bot: a hunted bot is caught long before the
+                // last chains, and the soak must play those too, to the ending.
+                sees = options.SoakSees && runs % 2 == 0;
+                run = SolverRun.Play(world, input, difficulty, sees, RunLimit, options.SoakTrace ? Console.Out : null);
             }
             catch (Exception e)
             {
@@ -63,8 +67,8 @@ public static class SoakRun
             if (run.Won) won++;
             if (run.GameOver) lost++;
             if (rssStart == 0) rssStart = Rss();
-            Console.WriteLine($"  run {runs}: {difficulty,-8} chains {run.Solved}/{run.Present}, {run.Seconds,5:F0} s, catches {run.Catches}, lives left {run.LivesLeft}, "
-                + $"{(run.Won ? "escaped" : run.GameOver ? "game over" : "unfinished")}, back at the menu {run.Menu}, RSS {Rss() / (1024 * 1024)} MB");
+            Console.WriteLine($"  run {runs}: {difficulty,-8} {(sees ? "hunted" : "unseen"),-6} chains {run.Solved}/{run.Present}, {run.Seconds,5:F0} s, catches {run.Catches}, lives left {run.LivesLeft}, "
+                + $"{(run.Won ? "escaped" : run.GameOver ? "game over" : "unfinished")}, back at the menu {run.Menu}, RSS {Rss() / (1024 * 1024)} MB, heap {Heap() / (1024 * 1024)} MB");
         }
         long rssEnd = Rss();
         Console.WriteLine($"soak: {runs} runs completed in {played / 60:F0} minutes of game time ({wall.Elapsed.TotalMinutes:F0} minutes of wall time): {won} escaped, {lost} game over");
@@ -73,6 +77,9 @@ public static class SoakRun
         Console.WriteLine($"  memory (RSS): {rssStart / (1024 * 1024)} MB after the first run, {rssEnd / (1024 * 1024)} MB at the end");
         return exceptions == 0 ? 0 : 4;
     }
+
+    /// <summary>The managed heap after a full collection: what the runs still hold.</summary>
+    static long Heap() => GC.GetTotalMemory(forceFullCollection: true);
 
     static long Rss()
     {

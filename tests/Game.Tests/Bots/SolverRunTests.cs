@@ -51,10 +51,12 @@ public sealed class SolverRunTests : IDisposable
     [InlineData(Dificultad.Facil, 2)]
     [InlineData(Dificultad.Normal, 3)]
     [InlineData(Dificultad.Dificil, 4)]
+    [InlineData(Dificultad.Extremo, 5)]
+    [InlineData(Dificultad.Fantasma, 5)]
     public void With_the_enemy_blind_to_it_the_bot_solves_every_chain_and_escapes_to_the_ending_and_the_menu(Dificultad difficulty, int chains)
     {
         // Seeded: the same spots for the loose things on every machine.
-        Rand.Seed(100 + (int)difficulty);
+        Rand.Seed(200 + (int)difficulty);
         var run = SolverRun.Play(World, Input, difficulty, enemySees: false, limitSeconds: 1800);
         Print(run);
         Assert.Equal(chains, run.Present);

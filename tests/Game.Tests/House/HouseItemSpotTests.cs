@@ -11,7 +11,7 @@ public sealed class HouseItemSpotTests : IClassFixture<HouseWorld>
     public HouseItemSpotTests(HouseWorld house) => _house = house;
 
     [Fact]
-    public void Every_random_item_spot_is_in_a_room_open_from_the_start_and_in_the_open_below_the_eye()
+    public void Every_random_item_spot_is_in_a_room_open_from_the_start_and_in_the_open_well_below_the_eye()
     {
         var plan = _house.Plan;
         // Behind the lever's door and the chains' doors: a key item drawn there would end the run.
@@ -19,7 +19,7 @@ public sealed class HouseItemSpotTests : IClassFixture<HouseWorld>
         foreach (var spot in plan.PlacesOf(Encierro.Content.PlaceKind.PosicionObjeto))
         {
             Assert.DoesNotContain(spot.Room, shut);
-            if (spot.Container == null) Assert.True(spot.Position.Y - plan.Room(spot.Room).FloorY <= 1.6f, $"{spot.Name} lies over the eye");
+            if (spot.Container == null) Assert.True(spot.Position.Y - plan.Room(spot.Room).FloorY <= 1.3f + 1e-3f, $"{spot.Name} lies at the eye or over it");
         }
     }
 

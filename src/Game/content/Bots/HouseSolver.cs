@@ -37,6 +37,7 @@ public sealed class HouseSolver
     float _settle, _afterThis, _clawWait;
     bool _dead, _clawDropped, _clicking;
     int _clawTries;
+    float _droneFor;
     string _code = "";
     IT_Interactivo? _going, _missed;
 
@@ -68,7 +69,7 @@ public sealed class HouseSolver
     public bool GameOver => _lives.FinDelJuego.ActiveInHierarchy;
     public List<string> Stuck => _hand.Stuck;
     /// <summary>What the hand is after now, for a trace.</summary>
-    public string Going => _hand.Target is { } t ? $"{t.Nombre} ({_hand.State})" : _settle > 0 ? "nothing (waiting)" : "nothing";
+    public string Going => _hand.Busy ? $"{_hand.Target?.Nombre ?? "a place"} ({_hand.State})" : _settle > 0 ? "nothing (waiting)" : "nothing";
     /// <summary>What it set about, newest last: what a reader of a failed run wants.</summary>
     public List<string> Steps { get; } = new();
 
@@ -83,6 +84,7 @@ public sealed class HouseSolver
         2 => _puzzles.Chain2.Door.abierta,
         3 => _puzzles.Chain3.Door.resuelta,
         4 => _puzzles.Chain4.Lock.abierta,
+        5 => _puzzles.Chain5.Door.rota,
         _ => false,
     };
 
@@ -111,7 +113,12 @@ public sealed class HouseSolver
             DriveClaw(dt);
             return;
         }
-        if (_hand.Target != null)
+        if (HouseScene.Drone!.Drone.Manejando)
+        {
+            DriveDrone(dt);
+            return;
+        }
+        if (_hand.Busy)
         {
             var outcome = _hand.Drive(dt);
             if (outcome == SolverHand.Outcome.Busy) return;
@@ -140,24 +147,30 @@ public sealed class HouseSolver
                 case 2: Chain2(); return;
                 case 3: Chain3(); return;
                 case 4: Chain4(); return;
+                case 5: Chain5(); return;
             }
         }
         Go(_puzzles.FinalDoor, "the final door", RoomCentre("Recibidor"));
     }
 
-    void Go(IT_Interactivo target, string why, Vector3? towards = null, float after = AfterUse)
+    void Go(IT_Interactivo target, string why, Vector3? towards = null, float after = AfterUse, Key key = ControlKeys.Recoger)
     {
         _afterThis = after;
         _going = target;
-        if (Steps.Count == 0 || Steps[^1] != why) Steps.Add(why);
-        _hand.Reach(target, towards);
+        Note(why);
+        _hand.Reach(target, towards, key);
         // Out of reach from anywhere now (an enemy in the doorway, a thing rolling): think again in a while.
-        if (_hand.Target != null) return;
+        if (_hand.Busy) return;
         _settle = AfterFailure;
         _missed = target;
     }
 
     void Wait(float seconds) => _settle = seconds;
+
+    void Note(string why)
+    {
+        if (Steps.Count == 0 || Steps[^1] != why) Steps.Add(why);
+    }
 
     Vector3 RoomCentre(string room)
     {
@@ -314,6 +327,80 @@ public sealed class HouseSolver
             }
         }
         Wait(Watching);
+    }
+
+    /// <summary>A step out from the drone's gap, where the drone is set down facing it and driven back to.</summary>
+    const float DroneDropFrom = 1.6f, DroneMouth = 0.8f;
+    const float DroneReach = 0.35f;
+    const float DroneGiveUp = 20f;
+
+    void Chain5()
+    {
+        var c = _puzzles.Chain5;
+        var lever = _puzzles.Lever.Lever;
+        var drone = HouseScene.Drone!;
+        var gap = _plan.Door("Hueco_Bodega").Center;
+        // The nook lies west of the gap, the wine cellar east of it.
+        var outside = new Vector3(gap.X + DroneDropFrom, _plan.Room("Bodega").FloorY, gap.Z);
+        if (Holds(c.Gun) && c.Gun.Cargada) Go(c.Door, "5: the padlock shot", RoomCentre("PasilloPlantaAlta"), key: ControlKeys.Disparar);
+        else if (Holds(c.Gun)) Go(c.Shell, "5: the shell into the shotgun");
+        else if (c.Box.abierta) Fetch(c.Gun, "5: the shotgun in its box");
+        else if (Cartera.TieneTipo<DR_Llave>()) Go(c.Box, "5: the drone's key to the weapon box", after: 5.5f);
+        else if (drone.Magnet.llaveEnIman) Go(drone.Drone, "5: the key off the drone's magnet");
+        else if (!lever.bajada && lever.bateriaPuesta) Go(lever, "5: the lever pulled");
+        else if (!lever.bajada && Cartera.TieneTipo<PZ_Bateria>()) Go(lever, "5: a battery into the lever");
+        else if (!lever.bajada) Fetch(Array.Find(_puzzles.Lever.Batteries, Available)!, "5: a battery");
+        else if (Holds(drone.Drone))
+        {
+            Note("5: the drone set down by the gap in the wine cellar");
+            _going = null;
+            _afterThis = 1f;
+            _hand.StandAndLook(outside, new Vector3(gap.X, outside.Y + 0.2f, gap.Z), ControlKeys.Soltar);
+        }
+        else if (Flat(drone.Drone.Transform.Position - gap) < DroneDropFrom + 0.6f)
+        {
+            _droneFor = 0;
+            Go(drone.Drone, "5: the drone driven through the gap", outside, key: ControlKeys.Manejar);
+        }
+        else Fetch(drone.Drone, "5: the drone");
+    }
+
+    static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
+
+    /// <summary>Still to be had: lying about, or hidden in its spot; not spent (a battery gone into the lever).</summary>
+    static bool Available(IT_Recogible item)
+        => item.IsAlive() && (item.SceneObject.ActiveSelf || item.Transform.Parent?.SceneObject.GetComponent<OJ_Posicion>() != null);
+
+    /// <summary>
+    /// On the drone's own keys, as a player steers it by eye: through the gap to its key, then,
+    /// the key on the magnet, backing out to the mouth and leaving the drive.
+    /// </summary>
+    void DriveDrone(float dt)
+    {
+        var drone = HouseScene.Drone!;
+        var gap = _plan.Door("Hueco_Bodega").Center;
+        bool back = drone.Magnet.llaveEnIman;
+        var target = back ? gap + new Vector3(DroneMouth, 0, 0) : _plan.Place("DR_Llave").Position;
+        var body = drone.Drone.Transform;
+        var to = target - body.Position;
+        to.Y = 0f;
+        if ((_droneFor += dt) > DroneGiveUp || back && to.Length() < DroneReach)
+        {
+            if (!back) Stuck.Add("5: the drone did not reach its key");
+            _input.ReleaseAll();
+            _input.Tap(ControlKeys.Salir);
+            _droneFor = 0;
+            Wait(AfterUse);
+            return;
+        }
+        var pedal = back ? ControlKeys.Frenar : ControlKeys.Acelerar;
+        _input.Press(pedal);
+        var facing = back ? -body.Forward : body.Forward;
+        float side = to.Length() > 1e-3f ? Vector3.Cross(facing, Vector3.Normalize(to)).Y : 0f;
+        // Reversing, the same key turns the other way.
+        float steer = back ? side : -side;
+        Hold(ControlKeys.Derecha, MathF.Abs(side) > 0.05f && steer < 0);
+        Hold(ControlKeys.Izquierda, MathF.Abs(side) > 0.05f && steer >= 0);
     }
 
     void Hold(Key key, bool down)

@@ -57,6 +57,7 @@ public sealed class SolverHand
     float _aimFor, _walkFor;
     Collider? _aimCollider;
     bool _pressed;
+    Key _key = ControlKeys.Recoger;
 
     public SolverHand(HousePlan plan, int agentType, HeadlessInput input, HousePlayer.Parts player)
     {
@@ -72,6 +73,9 @@ public sealed class SolverHand
     }
 
     public IT_Interactivo? Target => _target;
+    /// <summary>About something: a thing to reach, or a place to stand and look from.</summary>
+    public bool Busy { get; private set; }
+    string Name => _target?.Nombre ?? "a place";
     public string State => $"{(_walk is { Done: false } w ? $"walking {w.Next}/{w.Route.Count}" : $"aiming {_aimFor:F1} s")}, stand {_stand}/{_stands.Count}, in view {_vision.ElementoEnVista?.GetType().Name} {_vision.ElementoEnVista?.SceneObject.Name}, pitch {_look.rotationY:F0}";
     /// <summary>Walks that ended short of their spot, and things no spot could reach.</summary>
     public List<string> Stuck { get; } = new();
@@ -85,14 +89,10 @@ public sealed class SolverHand
     /// Goes for <paramref name="target"/>; spots on the side of <paramref name="towards"/> come
     /// first (the side of a door the player is on), else those nearest the player.
     /// </summary>
-    public void Reach(IT_Interactivo target, Vector3? towards = null)
+    public void Reach(IT_Interactivo target, Vector3? towards = null, Key key = ControlKeys.Recoger)
     {
-        _target = target;
+        Begin(target, key);
         _aimPoint = AimPoint(target);
-        _walk = null;
-        _pressed = false;
-        _aimFor = 0;
-        _stand = -1;
         float standing = StandingEye();
         _stands.Clear();
         _offMesh = _offFloor = _blocked = 0;
@@ -105,9 +105,36 @@ public sealed class SolverHand
         if (_vision.ElementoEnVista != target) NextStand();
     }
 
+    /// <summary>Walks to <paramref name="stand"/>, looks at <paramref name="look"/> and taps <paramref name="key"/> (a drop, facing the way to drive).</summary>
+    public void StandAndLook(Vector3 stand, Vector3 look, Key key)
+    {
+        Begin(null, key);
+        _aimPoint = look;
+        _aimCollider = null;
+        _stands.Clear();
+        _stands.Add((stand, false, 0f));
+        _low = false;
+        NextStand();
+    }
+
+    void Begin(IT_Interactivo? target, Key key)
+    {
+        _target = target;
+        _key = key;
+        Busy = true;
+        _walk = null;
+        _pressed = false;
+        _aimFor = 0;
+        _stand = -1;
+    }
+
+    /// <summary>On what it is after: the view ray on the thing, or, for a place, the aim alone.</summary>
+    bool OnIt => _target == null || _vision.ElementoEnVista == _target;
+
     public void Cancel()
     {
         _target = null;
+        Busy = false;
         _walk = null;
         _input.ReleaseAll();
     }
@@ -122,17 +149,17 @@ public sealed class SolverHand
 
     public Outcome Drive(float dt)
     {
-        if (_target == null) return Outcome.Failed;
+        if (!Busy) return Outcome.Failed;
         if (_pressed)
         {
-            _input.Release(ControlKeys.Recoger);
-            _target = null;
+            _input.Release(_key);
+            Done();
             return Outcome.Used;
         }
         if (_walk != null && !_walk.Done)
         {
             // In view on the way: a player stops and takes it from where he stands.
-            if (_vision.ElementoEnVista == _target)
+            if (_target != null && OnIt)
             {
                 _walk = null;
                 _input.ReleaseAll();
@@ -141,20 +168,26 @@ public sealed class SolverHand
             _walk.Drive(dt);
             Level();
             if (_walk.Done && _walk.Stuck.Count > 0 || (_walkFor += dt) > WalkGiveUp) NextStand();
-            return _target == null ? Outcome.Failed : Outcome.Busy;
+            return Busy ? Outcome.Busy : Outcome.Failed;
         }
         // A thing may still roll or swing (a toy off the chute, a drawer sliding out): aim where it is.
         if (_aimCollider != null) _aimPoint = Top(_aimCollider);
         if (Intervene()) return Outcome.Busy;
         Crouch(_low);
-        if (Aim(_aimPoint) < AimSettled && _vision.ElementoEnVista == _target)
+        if (Aim(_aimPoint) < AimSettled && OnIt)
         {
-            _input.Press(ControlKeys.Recoger);
+            _input.Press(_key);
             _pressed = true;
             return Outcome.Busy;
         }
         if ((_aimFor += dt) > AimGiveUp) NextStand();
-        return _target == null ? Outcome.Failed : Outcome.Busy;
+        return Busy ? Outcome.Busy : Outcome.Failed;
+    }
+
+    void Done()
+    {
+        _target = null;
+        Busy = false;
     }
 
     void NextStand()
@@ -164,16 +197,17 @@ public sealed class SolverHand
         _walkFor = 0;
         if (++_stand >= _stands.Count)
         {
-            var t = _target!;
-            Stuck.Add($"{t.Nombre}: no spot to reach it from ({_stands.Count} tried, it at {_aimPoint} (its place {t.Transform.Position}) under {t.Transform.Parent?.SceneObject.Name}, "
-                + $"{(t.SceneObject.ActiveInHierarchy ? "shown" : "hidden")}; probes off the mesh {_offMesh}, off the floor {_offFloor}, blocked {_blocked} by {_blocker}), the player at {Feet}");
-            _target = null;
+            Stuck.Add(_target is { } t
+                ? $"{t.Nombre}: no spot to reach it from ({_stands.Count} tried, it at {_aimPoint} under {t.Transform.Parent?.SceneObject.Name}, "
+                    + $"{(t.SceneObject.ActiveInHierarchy ? "shown" : "hidden")}; probes off the mesh {_offMesh}, off the floor {_offFloor}, blocked {_blocked} by {_blocker}), the player at {Feet}"
+                : $"a place to look at {_aimPoint} from: not reached, the player at {Feet}");
+            Done();
             return;
         }
         var (spot, low, _) = _stands[_stand];
         _low = low;
         Crouch(false);
-        _walk = new HouseWalkthrough(_plan, _agentType, _input, _body, HouseWalkthrough.Leg(_plan, _agentType, Feet, spot, _target!.Nombre)) { Reach = StandReach };
+        _walk = new HouseWalkthrough(_plan, _agentType, _input, _body, HouseWalkthrough.Leg(_plan, _agentType, Feet, spot, Name)) { Reach = StandReach };
     }
 
     /// <summary>Turns and tips the view towards <paramref name="point"/>; the larger error left, in degrees.</summary>

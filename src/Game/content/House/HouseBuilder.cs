@@ -348,9 +348,9 @@ public static class HouseBuilder
     /// A random item spot: in its drawer (it slides out with it), behind its cupboard door (the
     /// door shows what is hidden there when used), or in the open.
     /// </summary>
-    static void ItemSpot(HouseObjects objects, HousePlace place, SceneObject obj)
+    static void ItemSpot(HouseObjects objects, HousePlace place, SceneObject obj, HashSet<string>? open)
     {
-        var spot = obj.AddComponent(new OJ_Posicion { grupo = (OJ_Posicion.Grupo)(int)place.Group });
+        var spot = obj.AddComponent(new OJ_Posicion { grupo = (OJ_Posicion.Grupo)(int)place.Group, trasCerrojo = open != null && !open.Contains(place.Room) });
         if (place.Container == null || !objects.Openings.TryGetValue(place.Container, out var container))
         {
             spot.alAireLibre = true;
@@ -370,6 +370,8 @@ public static class HouseBuilder
     {
         var root = new SceneObject("Lugares", objects.Root.Transform);
         var creakZones = new SceneObject(HouseLayout.CreakZoneParent, root.Transform);
+        // Worked out once for the whole plan: the rooms the player walks into before any lock opens.
+        var open = objects.Plan.PlacesOf(PlaceKind.InicioJugador).FirstOrDefault() is { } start ? objects.Plan.ReachableBeforeAnyLock(start.Room) : null;
         foreach (var place in objects.Plan.Places)
         {
             // Door leaves, drawers and cupboard doors are already objects by their place's name.
@@ -382,7 +384,7 @@ public static class HouseBuilder
             if (place.Kind == PlaceKind.PuntoPatrulla) obj.Tag = TagsAndLayers.PuntosRecorrido;
             if (place.Kind == PlaceKind.AparicionEnemigo) obj.Tag = TagsAndLayers.PuntoSpawn;
             objects.AddPlace(place.Name, obj);
-            if (place.Kind == PlaceKind.PosicionObjeto) ItemSpot(objects, place, obj);
+            if (place.Kind == PlaceKind.PosicionObjeto) ItemSpot(objects, place, obj, open);
             else if (place.Kind == PlaceKind.PosicionParaTirar) obj.AddComponent<OJ_Posicion_ParaTirar>();
             // The ladder works now; the other volumes get their trigger with the part that listens
             // to it (HouseObjects.Trigger), as each costs a broad-phase query every physics step.

@@ -278,10 +278,10 @@ public static partial class HouseLayout
     }
 
     /// <summary>
-    /// Above this, a thing lying in the open is over the eye: a player sees the shelf's underside
-    /// and never the thing on it.
+    /// Above this, a thing lying in the open is at the eye or over it (a standing eye is 1.45 to
+    /// 1.55 m up): a player sees its edge or the shelf's underside, and the view ray never finds it.
     /// </summary>
-    const float HighestOpenSpot = 1.6f;
+    public const float HighestOpenSpot = 1.3f;
 
     /// <summary>
     /// A random item spot every run can get at: in a room open from the start (a key item drawn
