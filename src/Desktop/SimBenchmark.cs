@@ -37,9 +37,9 @@ public static class SimBenchmark
     }
 
     /// <summary>A world on one core with every system headless and the game's scenes registered, saving in a folder of its own.</summary>
-    public static World HeadlessWorld(HostOptions options, string folder, out HeadlessInput input)
+    public static World HeadlessWorld(HostOptions options, string folder, out HeadlessInput input, bool oneCore = true)
     {
-        PinToOneCore();
+        if (oneCore) PinToOneCore();
         DataFolder.Override(options.DataDir ?? Path.Combine(Path.GetTempPath(), folder));
         Log.ConsoleEnabled = false;
         var world = new World();
@@ -81,8 +81,9 @@ public static class SimBenchmark
         PrintSpeed(simulated, wallSeconds, median, p99, measured > 0 ? allocated / (double)measured : 0);
         alone.Times.Sort();
         double aloneMedian = alone.Times.Count > 0 ? alone.Times[alone.Times.Count / 2] : 0;
+        double aloneP99 = alone.Times.Count > 0 ? alone.Times[(int)(alone.Times.Count * 0.99)] : 0;
         double aloneSpeed = alone.Measured * Frame / alone.WallSeconds;
-        Console.WriteLine($"  without the enemy: {aloneSpeed:F0} simulated seconds per wall second, median frame {aloneMedian * 1000:F0} us");
+        Console.WriteLine($"  without the enemy: {aloneSpeed:F0} simulated seconds per wall second, median frame {aloneMedian * 1000:F0} us, 99th percentile {aloneP99 * 1000:F0} us");
         Console.WriteLine($"  the enemy's own cost (brain, sight, agent, body, voice): {(median - aloneMedian) * 1000:F0} us per frame");
         return bot.Stuck.Count == 0 ? 0 : 3;
     }

@@ -26,6 +26,11 @@ internal sealed class AnimatorPose
         // The value shown last frame: blends of rotations far apart follow on from it.
         public Vector4 Previous;
         public bool Written;
+        // The last two Euler angles turned into rotations, and what they gave: a clip holding a
+        // bone still, or a cross-fade between two such, asks the same every frame.
+        public Vector4 EulerA, EulerB;
+        public Quaternion TurnA, TurnB;
+        public bool HasA, HasB;
         public float Weight;
         public int LayerStamp;
         public int FrameStamp;
@@ -178,7 +183,7 @@ internal sealed class AnimatorPose
             {
                 // Rotations blend by slerp, one contribution at a time: a two-way cross-fade then
                 // turns at an even rate, with no surge in the middle.
-                var q = Rot.Euler(v.X, v.Y, v.Z);
+                var q = Turn(ref s, v);
                 float total = s.Weight + weight;
                 if (s.Weight <= 0f) s.Accum = new Vector4(q.X, q.Y, q.Z, q.W);
                 else if (total > 0f)
@@ -192,6 +197,16 @@ internal sealed class AnimatorPose
             s.Accum += v * weight;
             s.Weight += weight;
         }
+    }
+
+    static Quaternion Turn(ref Slot s, Vector4 euler)
+    {
+        if (s.HasA && euler == s.EulerA) return s.TurnA;
+        if (s.HasB && euler == s.EulerB) return s.TurnB;
+        var q = Rot.Euler(euler.X, euler.Y, euler.Z);
+        (s.EulerB, s.TurnB, s.HasB) = (s.EulerA, s.TurnA, s.HasA);
+        (s.EulerA, s.TurnA, s.HasA) = (euler, q, true);
+        return q;
     }
 
     public void EndLayer(float layerWeight)

@@ -112,14 +112,31 @@ public sealed class PropertyCurve
                 return Vector4.Lerp(va, vb, s);
         }
 
-        Vector4 ma = Tangent(a, loop, loopLength);
-        Vector4 mb = Tangent(b, loop, loopLength);
+        var tangents = TangentsFor(loop, loopLength);
+        Vector4 ma = tangents[a];
+        Vector4 mb = tangents[b];
         float s2 = s * s, s3 = s2 * s;
         float h00 = 2f * s3 - 3f * s2 + 1f;
         float h10 = s3 - 2f * s2 + s;
         float h01 = -2f * s3 + 3f * s2;
         float h11 = s3 - s2;
         return h00 * va + h10 * h * ma + h01 * vb + h11 * h * mb;
+    }
+
+    // The slopes at every key for one way of playing the curve (once, or looped at a length), made
+    // the first time the curve is played that way: a clip plays the same way every frame. Swapped
+    // whole, so worlds on other threads sharing a clip never see half a table.
+    sealed record Tangents(bool Loop, float LoopLength, Vector4[] Values);
+    Tangents? _tangents;
+
+    Vector4[] TangentsFor(bool loop, float loopLength)
+    {
+        var cached = _tangents;
+        if (cached != null && cached.Loop == loop && (!loop || cached.LoopLength == loopLength)) return cached.Values;
+        var values = new Vector4[_times.Length];
+        for (int i = 0; i < values.Length; i++) values[i] = Tangent(i, loop, loopLength);
+        _tangents = new Tangents(loop, loopLength, values);
+        return values;
     }
 
     // Slope at a key from its neighbours, limited so the cubic stays between its keys (no swing

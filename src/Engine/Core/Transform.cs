@@ -28,7 +28,11 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => _children;
     public Transform Root => Parent?.Root ?? this;
 
-    /// <summary>Changes whenever the world pose of this transform may have changed.</summary>
+    /// <summary>
+    /// Changes whenever the world pose of this transform may have changed. Only ever compared with
+    /// an earlier value of the same transform, so it counts on its own: a moving hierarchy bumps
+    /// every descendant, and one counter shared by every thread's worlds would cost each an atomic add.
+    /// </summary>
     public long Version { get; private set; } = Interlocked.Increment(ref _versionCounter);
 
     // The physics bodies that follow this transform, and the system told when it changes, so a
@@ -261,7 +265,7 @@ public sealed class Transform
     {
         // Always bump, even when already dirty: a reader may have taken the version in between.
         _worldDirty = true;
-        Version = Interlocked.Increment(ref _versionCounter);
+        Version++;
         if (PhysicsWatcher != null && !PhysicsQueued) PhysicsQueued = PhysicsWatcher.TransformChanged(this);
         for (int i = 0; i < _children.Count; i++) _children[i].Invalidate();
     }

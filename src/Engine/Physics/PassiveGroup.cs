@@ -6,26 +6,23 @@ namespace Engine;
 /// Passive kinematic bodies that move together round one anchor, as an animated figure's bones do
 /// round its hips: none of them reaches farther from the anchor than <see cref="Reach"/>, however
 /// the joints between turn. While their objects move, the bodies are left where they were and only
-/// placed when something could meet them: a query that comes within reach, a trigger test, a
-/// solved step, or a switch to falling under physics. Eleven bones walking then cost nothing while
-/// nothing looks their way.
+/// placed when something could meet them: a query that comes within reach, a solved step, or a
+/// switch to falling under physics (triggers never feel them while they are carried). Eleven bones
+/// walking then cost nothing while nothing looks their way.
 /// </summary>
 internal sealed class PassiveGroup
 {
-    public PassiveGroup(Transform anchor, float reach, int layerMask, int ignoreGroup)
+    public PassiveGroup(Transform anchor, float reach, int layerMask)
     {
         Anchor = anchor;
         Reach = reach;
         LayerMask = layerMask;
-        IgnoreGroup = ignoreGroup;
     }
 
     public Transform Anchor { get; }
     public float Reach { get; }
     /// <summary>The layers the bodies are on, as a mask.</summary>
     public int LayerMask { get; }
-    /// <summary>The colliders' ignore group: colliders of the same group (the figure's own) never meet the bodies.</summary>
-    public int IgnoreGroup { get; }
     /// <summary>Bodies whose objects moved since they were last placed.</summary>
     public readonly List<PhysicsBody> Stale = new();
     /// <summary>On the system's list of groups with stale bodies.</summary>

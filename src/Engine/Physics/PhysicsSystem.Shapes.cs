@@ -123,9 +123,13 @@ public sealed partial class PhysicsSystem
     /// <summary>Puts the Jitter2 body where its object is, keeping its velocity.</summary>
     void PlaceAtTransform(PhysicsBody body)
     {
+        // Each write moves the body in the broad phase: a body that only turned, or only moved
+        // (a swinging door, a walking figure), is written once.
         Quaternion rotation = body.ObjectRotation;
-        body.Jitter.Orientation = rotation.ToJ();
-        body.Jitter.Position = (body.Transform.Position + Vector3.Transform(body.CenterOfMass, rotation)).ToJ();
+        JQuaternion orientation = rotation.ToJ();
+        if (body.Jitter.Orientation != orientation) body.Jitter.Orientation = orientation;
+        JVector position = (body.Transform.Position + Vector3.Transform(body.CenterOfMass, rotation)).ToJ();
+        if (body.Jitter.Position != position) body.Jitter.Position = position;
         body.SyncedVersion = body.Transform.Version;
         Stamp(body);
         body.ResetInterpolation();

@@ -94,13 +94,13 @@ public sealed partial class PhysicsSystem
         }
     }
 
-    /// <summary>Places the stale groups on the layers of a mask that a box could meet (one of an ignore group leaves that group's be).</summary>
-    internal void PlaceNear(Vector3 min, Vector3 max, int mask, int ignoreGroup = 0)
+    /// <summary>Places the stale groups on the layers of a mask that a box could meet.</summary>
+    internal void PlaceNear(Vector3 min, Vector3 max, int mask)
     {
         for (int i = _staleGroups.Count - 1; i >= 0; i--)
         {
             var group = _staleGroups[i];
-            if ((group.LayerMask & mask) == 0 || (ignoreGroup != 0 && group.IgnoreGroup == ignoreGroup) || !group.Near(min, max)) continue;
+            if ((group.LayerMask & mask) == 0 || !group.Near(min, max)) continue;
             Place(group);
             _staleGroups.RemoveAt(i);
         }

@@ -81,7 +81,7 @@ public sealed class Ragdoll : Component
             };
             reach = MathF.Max(reach, links + (bone.Center.Length() + solid) * grow);
         }
-        var group = new PassiveGroup(anchor, reach + ReachMargin, 1 << Layer, _group);
+        var group = new PassiveGroup(anchor, reach + ReachMargin, 1 << Layer);
         foreach (var body in _bodies) body.Group = group;
     }
 

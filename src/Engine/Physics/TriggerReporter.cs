@@ -35,8 +35,6 @@ internal sealed class TriggerReporter : PairReporter<TriggerReporter.Pair>
         foreach (var (_, pair) in Pairs)
         {
             var other = pair.Other.Body;
-            // A bone left behind its walking figure is placed before its trigger is judged.
-            if (other is { Deferred: true }) System.PlaceDeferred(other);
             if (other == null || other.ChangeStamp > since) pair.Trigger.RetestStep = step;
         }
 
@@ -74,9 +72,14 @@ internal sealed class TriggerReporter : PairReporter<TriggerReporter.Pair>
         return CanOverlap(trigger, other);
     }
 
-    // Two still bodies never report, and the layer table may keep the two apart.
+    // Two still bodies never report, and the layer table may keep the two apart. A bone its
+    // figure's animation carries sets off no trigger: the figure's own volumes do that, and a
+    // walking figure's bones are left unplaced while nothing can hit them.
     static bool CanOverlap(Collider trigger, Collider other)
-        => (trigger.Body!.Moves || other.Body!.Moves) && Layers.Collide(trigger.Layer, other.Layer) && !Collider.SameGroup(trigger, other);
+        => (trigger.Body!.Moves || other.Body!.Moves) && Layers.Collide(trigger.Layer, other.Layer) && !Collider.SameGroup(trigger, other)
+           && !Carried(other.Body!) && !Carried(trigger.Body!);
+
+    static bool Carried(PhysicsBody body) => body.Rigidbody is { Passive: true, IsKinematic: true };
 
     void CollectFor(Collider trigger, long step)
     {
@@ -89,7 +92,6 @@ internal sealed class TriggerReporter : PairReporter<TriggerReporter.Pair>
             JBoundingBox.CreateMerged(in box, in other, out box);
         }
 
-        System.PlaceNear(box.Min.ToV(), box.Max.ToV(), Layers.CollisionMask(trigger.Layer), trigger.IgnoreGroup);
         _candidates.Clear();
         System.Jitter.DynamicTree.Query(_candidates, in box);
         foreach (var proxy in _candidates)

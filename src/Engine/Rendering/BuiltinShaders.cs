@@ -22,8 +22,16 @@ public static class BuiltinShaders
     /// <summary>The final copy of the frame to the window, with the vignette.</summary>
     public const string PresentName = "Present";
 
-    /// <summary>Lights one draw can take; the nearest are chosen per object when more reach it.</summary>
+    /// <summary>Lights one draw can take; the brightest at the object are chosen when more reach it.</summary>
     public const int MaxLights = 16;
+
+    /// <summary>
+    /// Of a draw's lights (brightest at the draw first), this many are worked out for every pixel,
+    /// highlight included; the rest are summed at the vertices. The brightest lamps make the pools
+    /// and their edges; a weaker one only tints a square of floor, and spreading that across its
+    /// corners costs next to nothing where a pixel loop costs every pixel of the draw.
+    /// </summary>
+    public const int PixelLights = 2;
 
     static bool _registered;
     static readonly object Gate = new();
@@ -35,13 +43,20 @@ public static class BuiltinShaders
         {
             if (_registered) return;
             _registered = true;
-            Shader.Register(Standard(new Shader(LitName, LitVertex, LitFragment, supportsInstancing: true)).WithDefault("gloss", 0.25f));
+            Shader.Register(Standard(new Shader(LitName, Defined(LitVertex, "VERTEX_LIGHTS"), LitFragment, supportsInstancing: true)).WithDefault("gloss", 0.25f));
             Shader.Register(Standard(new Shader(UnlitName, LitVertex, UnlitFragment, supportsInstancing: true)));
-            Shader.Register(Standard(new Shader(GlowName, LitVertex, GlowFragment)).WithDefault("softness", 2f));
+            Shader.Register(Standard(new Shader(GlowName, Defined(LitVertex, "GLOW"), GlowFragment)).WithDefault("softness", 2f));
             Shader.Register(new Shader(DepthName, LitVertex, DepthFragment, supportsInstancing: true));
             Shader.Register(new Shader(BlitName, null, BlitFragment).WithDefault("color", Color.White));
             Shader.Register(new Shader(PresentName, null, PresentFragment).WithDefault("vignette", 0f));
         }
+    }
+
+    /// <summary>The source with a symbol defined after its version line.</summary>
+    static string Defined(string source, string symbol)
+    {
+        int line = source.IndexOf('\n');
+        return source[..(line + 1)] + $"#define {symbol}\n" + source[(line + 1)..];
     }
 
     static Shader Standard(Shader s) => s
@@ -50,7 +65,50 @@ public static class BuiltinShaders
         .WithDefault("emission", Color.Black)
         .WithTexture("mainTex");
 
-    const string LitVertex = """
+
+    // One light's colour reaching a point with normal n, attenuated and times the cosine, and the
+    // direction to it in l. Shared by the vertex and the pixel loops, so both light alike.
+    const string LightTerms = """
+        #define MAX_LIGHTS 16
+        uniform int lightCount;
+        uniform vec4 lightPosRange[MAX_LIGHTS];
+        uniform vec4 lightColor[MAX_LIGHTS];
+        uniform vec4 lightDir[MAX_LIGHTS];
+        uniform vec4 lightSpot[MAX_LIGHTS];
+        uniform float doubleSided;
+        vec3 lightAt(int i, vec3 position, vec3 n, out vec3 l)
+        {
+            vec4 lc = lightColor[i];
+            if (lc.a > 1.5)
+            {
+                l = -lightDir[i].xyz;
+                return lc.rgb * max(dot(n, l), 0.0);
+            }
+            vec3 toLight = lightPosRange[i].xyz - position;
+            float d2 = dot(toLight, toLight);
+            float range2 = lightPosRange[i].w * lightPosRange[i].w;
+            l = vec3(0.0, 1.0, 0.0);
+            // Out of reach: nothing more to work out for this light.
+            if (d2 >= range2) return vec3(0.0);
+            l = toLight * inversesqrt(max(d2, 1e-8));
+            float att = 1.0;
+            if (lc.a > 0.5) att = smoothstep(lightDir[i].w, lightSpot[i].x, dot(-l, lightDir[i].xyz));
+            // Inverse-square falloff, windowed to reach exactly zero at the light's range.
+            float x2 = d2 / range2;
+            float window = clamp(1.0 - x2 * x2, 0.0, 1.0);
+            // lightColor is linear already, times its intensity (the render system squares it once per light).
+            return lc.rgb * (att * window * window / (1.0 + d2) * max(dot(n, l), 0.0));
+        }
+        // Our front faces wind clockwise, which GL calls back faces: gl_FrontFacing cannot tell us
+        // which side we see. Only two-sided surfaces need to know; they turn towards the viewer.
+        vec3 facingViewer(vec3 n, vec3 position, vec3 eye)
+        {
+            return doubleSided > 0.5 && dot(n, eye - position) < 0.0 ? -n : n;
+        }
+
+        """;
+
+    static readonly string LitVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -70,6 +128,13 @@ public static class BuiltinShaders
         out vec3 fragNormal;
         out vec4 fragColor;
         out float fragFog;
+        #ifdef VERTEX_LIGHTS
+        out vec3 fragVertexLight;
+        LIGHT_TERMS
+        #endif
+        #ifdef GLOW
+        out float fragFacing;
+        #endif
         // The depth pre-pass and the lit pass must put every vertex at the same depth.
         invariant gl_Position;
         // How much of the surface shows through the fog: 1 near, 0 lost in it. Per vertex: across
@@ -99,8 +164,18 @@ public static class BuiltinShaders
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             fragFog = fogFactor(world.xyz);
+        #ifdef VERTEX_LIGHTS
+            // The draw's lights past its brightest few, summed here and spread over the triangle.
+            vec3 n = facingViewer(normalize(fragNormal), world.xyz, viewPos);
+            vec3 l;
+            fragVertexLight = vec3(0.0);
+            for (int i = PIXEL_LIGHTS; i < lightCount; i++) fragVertexLight += lightAt(i, world.xyz, n, l);
+        #endif
+        #ifdef GLOW
+            fragFacing = abs(dot(normalize(fragNormal), normalize(viewPos - world.xyz)));
+        #endif
         }
-        """;
+        """.Replace("LIGHT_TERMS", LightTerms).Replace("PIXEL_LIGHTS", PixelLights.ToString());
 
     // Shared by the lit and unlit fragments: surface colour and fog.
     const string Common = """
@@ -119,6 +194,9 @@ public static class BuiltinShaders
         uniform vec3 viewPos;
         uniform vec3 ambient;
         uniform vec4 fogColor;
+        // x how much the edges darken, yz one over the window's size: set only when the picture is
+        // drawn straight into the window, where no final copy is left to darken them.
+        uniform vec3 screenVignette;
         vec3 toLinear(vec3 c) { return c * c; }
         vec3 toDisplay(vec3 c) { return sqrt(max(c, vec3(0.0))); }
         vec4 surface()
@@ -132,87 +210,66 @@ public static class BuiltinShaders
         {
             return mix(toLinear(fogColor.rgb), linear, fragFog);
         }
+        // The final copy's vignette, for a picture drawn straight into the window.
+        vec3 framed(vec3 display)
+        {
+            if (screenVignette.x <= 0.0) return display;
+            vec2 p = gl_FragCoord.xy * screenVignette.yz - vec2(0.5);
+            return display * (1.0 - screenVignette.x * smoothstep(0.25, 0.75, length(p) * 1.2));
+        }
         """;
 
-    const string LitFragment = Common + """
-
-        #define MAX_LIGHTS 16
-        uniform int lightCount;
-        uniform vec4 lightPosRange[MAX_LIGHTS];
-        uniform vec4 lightColor[MAX_LIGHTS];
-        uniform vec4 lightDir[MAX_LIGHTS];
-        uniform vec4 lightSpot[MAX_LIGHTS];
+    static readonly string LitFragment = Common + "\n" + LightTerms + """
+        in vec3 fragVertexLight;
         uniform float gloss;
-        uniform float doubleSided;
         void main()
         {
             vec4 base = surface();
             vec3 albedo = toLinear(base.rgb);
-            vec3 n = normalize(fragNormal);
-            // Our front faces wind clockwise, which GL calls back faces: gl_FrontFacing cannot tell us
-            // which side we see. Only two-sided surfaces need to know; they turn towards the viewer.
-            if (doubleSided > 0.5 && dot(n, viewPos - fragPosition) < 0.0) n = -n;
+            vec3 n = facingViewer(normalize(fragNormal), fragPosition, viewPos);
             vec3 v = normalize(viewPos - fragPosition);
-            vec3 lit = toLinear(ambient) * albedo;
+            vec3 diffuse = toLinear(ambient) + fragVertexLight;
+            vec3 highlights = vec3(0.0);
             float shininess = mix(4.0, 64.0, gloss);
-            // Only the draw's own lights: the render system gives each draw those that reach it.
-            for (int i = 0; i < lightCount; i++)
+            // Only the draw's own lights: the render system gives each draw those that reach it,
+            // brightest first, and the first few are lit here.
+            int pixelLights = min(lightCount, PIXEL_LIGHTS);
+            for (int i = 0; i < pixelLights; i++)
             {
                 vec3 l;
-                float att = 1.0;
-                if (lightColor[i].a > 1.5)
-                {
-                    l = -lightDir[i].xyz;
-                }
-                else
-                {
-                    vec3 toLight = lightPosRange[i].xyz - fragPosition;
-                    float d2 = dot(toLight, toLight);
-                    float range2 = lightPosRange[i].w * lightPosRange[i].w;
-                    // Out of reach: nothing more to work out for this light.
-                    if (d2 >= range2) continue;
-                    l = toLight * inversesqrt(max(d2, 1e-8));
-                    if (lightColor[i].a > 0.5)
-                        att = smoothstep(lightDir[i].w, lightSpot[i].x, dot(-l, lightDir[i].xyz));
-                    // Inverse-square falloff, windowed to reach exactly zero at the light's range.
-                    float x2 = d2 / range2;
-                    float window = clamp(1.0 - x2 * x2, 0.0, 1.0);
-                    att *= window * window / (1.0 + d2);
-                }
-                float ndl = dot(n, l);
-                if (ndl <= 0.0) continue;
+                vec3 reaching = lightAt(i, fragPosition, n, l);
+                diffuse += reaching;
                 // x^s as e^(s(x - 1)): ln x is x - 1 near the highlight, and it saves pow's logarithm.
                 float nh = max(dot(n, normalize(l + v)), 0.0);
-                float highlight = exp2(shininess * 1.4427 * (nh - 1.0)) * gloss * 0.5;
-                // lightColor is linear already, times its intensity (the render system squares it once per light).
-                lit += (albedo * ndl + vec3(highlight)) * lightColor[i].rgb * att;
+                highlights += reaching * exp2(shininess * 1.4427 * (nh - 1.0));
             }
-            lit += toLinear(emission.rgb);
-            finalColor = vec4(toDisplay(applyFog(lit)), base.a);
+            vec3 lit = albedo * diffuse + highlights * (gloss * 0.5) + toLinear(emission.rgb);
+            finalColor = vec4(framed(toDisplay(applyFog(lit))), base.a);
         }
-        """;
+        """.Replace("PIXEL_LIGHTS", PixelLights.ToString());
 
     const string UnlitFragment = Common + """
 
         void main()
         {
             vec4 base = surface();
-            finalColor = vec4(toDisplay(applyFog(toLinear(base.rgb) + toLinear(emission.rgb))), base.a);
+            finalColor = vec4(framed(toDisplay(applyFog(toLinear(base.rgb) + toLinear(emission.rgb)))), base.a);
         }
         """;
 
     const string GlowFragment = Common + """
 
+        in float fragFacing;
         uniform float softness;
         void main()
         {
             vec4 base = surface();
-            vec3 toEye = viewPos - fragPosition;
-            float d = length(toEye);
-            float facing = abs(dot(normalize(fragNormal), toEye / max(d, 0.0001)));
-            // Standing in a beam must not fill the screen with it: it thins out over the last metre.
-            float glow = pow(facing, softness) * clamp(d - 0.25, 0.0, 1.0) * fragFog * base.a;
-            finalColor = vec4(toDisplay(toLinear(base.rgb) * glow), 1.0);
+            // How squarely the surface faces the eye changes smoothly over a halo or a cone: its
+            // corners work it out. Standing in a beam must not fill the screen with it: it thins
+            // out over the last metre, and that is measured here, where the eye is close.
+            float d = length(viewPos - fragPosition);
+            float glow = pow(fragFacing, softness) * clamp(d - 0.25, 0.0, 1.0) * fragFog * base.a;
+            finalColor = vec4(framed(toDisplay(toLinear(base.rgb) * glow)), 1.0);
         }
         """;
 

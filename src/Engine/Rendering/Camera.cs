@@ -39,6 +39,12 @@ public sealed class Camera : Component
     public int CullingMask { get; set; } = -1;
     public float Depth { get; set; }
     public RenderTexture? TargetTexture { get; set; }
+    /// <summary>
+    /// A screen camera that may stop drawing for a while and show its last picture (clearing
+    /// nothing, seeing nothing): the screen cameras then draw into a texture that keeps it, where
+    /// otherwise they draw straight into the window, whose picture is gone once presented.
+    /// </summary>
+    public bool KeepsPicture { get; set; }
 
     public int PixelWidth => TargetTexture?.Width ?? Display.Width;
     public int PixelHeight => TargetTexture?.Height ?? Display.Height;

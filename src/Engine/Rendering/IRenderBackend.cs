@@ -6,7 +6,8 @@ namespace Engine;
 public readonly struct RenderPass
 {
     public Camera? Camera { get; init; }
-    public RenderTexture Target { get; init; }
+    /// <summary>The texture drawn into, or null for the window itself (with the vignette drawn in, as no final copy follows).</summary>
+    public RenderTexture? Target { get; init; }
     public CameraClearFlags Clear { get; init; }
     public Color ClearColor { get; init; }
     public Matrix4x4 View { get; init; }

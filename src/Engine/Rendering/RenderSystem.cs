@@ -5,13 +5,15 @@ namespace Engine;
 
 /// <summary>
 /// Draws every camera each frame: cameras into render textures first, then the screen cameras in
-/// depth order, each with its image effects; then the frame goes to the window with the vignette.
+/// depth order, each with its image effects; then the frame goes to the window with the vignette
+/// (at full scale without image effects the screen cameras draw into the window, vignette and all).
 /// Per camera: renderers outside its culling mask or view, or in rooms the camera cannot see
 /// through open portals (<see cref="Visibility"/>), are skipped; opaque draws go near to far,
 /// grouped by material and mesh within each step (repeated props become one instanced call);
 /// transparent ones follow, back to front. Static renderers of a loaded scene are merged into a few
 /// batches. Each draw gets only the lights whose range reaches its box and that are not another
-/// room's, nearest first, at most <see cref="BuiltinShaders.MaxLights"/>. The frame's debug lines go
+/// room's, brightest at the box first, at most <see cref="BuiltinShaders.MaxLights"/> (the lit shader
+/// works out the first <see cref="BuiltinShaders.PixelLights"/> per pixel, the rest per vertex). The frame's debug lines go
 /// into the main camera's picture between its opaque and its see-through draws.
 /// </summary>
 public sealed class RenderSystem : EngineSystem
@@ -81,7 +83,10 @@ public sealed class RenderSystem : EngineSystem
     public RenderSettings Settings { get; } = new();
     /// <summary>What renderers without materials draw with.</summary>
     public Material DefaultMaterial { get; }
-    /// <summary>The image the screen cameras draw into; it is copied to the window at the end of the frame.</summary>
+    /// <summary>
+    /// The image the screen cameras draw into when the picture is scaled or has image effects; it is
+    /// copied to the window at the end of the frame. Otherwise they draw into the window itself.
+    /// </summary>
     public RenderTexture ScreenTarget => EnsureScreen();
     public int StaticBatchCount => _batches.Count;
     /// <summary>
@@ -225,7 +230,10 @@ public sealed class RenderSystem : EngineSystem
                 if (_batches[i].Dirty) _batches[i].Rebuild();
             }
         }
-        var screen = EnsureScreen();
+        // At full scale with nothing to do between the picture and the window, the screen cameras
+        // draw into the window itself: no texture to fill, wait for and copy over every frame.
+        bool straight = DrawsStraightToWindow();
+        var screen = straight ? null : EnsureScreen();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         _debugLineCamera = _debugLineCount > 0 ? MainCamera : null;
         for (int i = 0; i < _cameraOrder.Count; i++) RenderCamera(_cameraOrder[i], _cameraOrder[i].TargetTexture ?? screen);
@@ -234,11 +242,35 @@ public sealed class RenderSystem : EngineSystem
         _debugLineCamera = null;
         long drawn = System.Diagnostics.Stopwatch.GetTimestamp();
 
-        _present.SetFloat(ShaderProperty.Vignette, Mathf.Clamp01(Settings.Vignette));
-        Backend.Blit(screen, null, _present);
+        if (screen != null)
+        {
+            _present.SetFloat(ShaderProperty.Vignette, Mathf.Clamp01(Settings.Vignette));
+            Backend.Blit(screen, null, _present);
+        }
         Backend.EndFrame();
         _stats.CamerasMs = System.Diagnostics.Stopwatch.GetElapsedTime(start, drawn).TotalMilliseconds;
         _stats.FinalCopyMs = System.Diagnostics.Stopwatch.GetElapsedTime(drawn).TotalMilliseconds;
+    }
+
+    /// <summary>
+    /// Whether this frame's screen cameras can draw into the window: the picture is at the
+    /// window's size, none has image effects to run on it or may keep its last picture, and the
+    /// first one fills the window (the window's picture is gone once presented, so drawing over
+    /// the last one needs the texture).
+    /// </summary>
+    bool DrawsStraightToWindow()
+    {
+        if (Settings.RenderScale < RenderSettings.MaxRenderScale) return false;
+        bool first = true;
+        for (int i = 0; i < _cameraOrder.Count; i++)
+        {
+            var camera = _cameraOrder[i];
+            if (camera.TargetTexture != null) continue;
+            if (camera.Effects.Count > 0 || camera.KeepsPicture) return false;
+            if (first && camera.ClearFlags != CameraClearFlags.SolidColor) return false;
+            first = false;
+        }
+        return true;
     }
 
     protected internal override void OnPresent() => ProcessCaptures();
@@ -279,10 +311,11 @@ public sealed class RenderSystem : EngineSystem
         return a.Depth < b.Depth;
     }
 
-    void RenderCamera(Camera camera, RenderTexture destination)
+    /// <summary>A null destination is the window (only for cameras without image effects).</summary>
+    void RenderCamera(Camera camera, RenderTexture? destination)
     {
         var effects = camera.Effects;
-        if (effects.Count == 0)
+        if (effects.Count == 0 || destination == null)
         {
             DrawCamera(camera, destination);
             return;
@@ -314,10 +347,11 @@ public sealed class RenderSystem : EngineSystem
         if (b != null) ReleaseTemporary(b);
     }
 
-    void DrawCamera(Camera camera, RenderTexture target)
+    void DrawCamera(Camera camera, RenderTexture? target)
     {
         Matrix4x4 view = camera.ViewMatrix;
-        Matrix4x4 projection = Camera.Perspective(camera.FieldOfView, (float)target.Width / target.Height, camera.NearClip, camera.FarClip);
+        float aspect = target != null ? (float)target.Width / target.Height : (float)Math.Max(1, Backend.ScreenWidth) / Math.Max(1, Backend.ScreenHeight);
+        Matrix4x4 projection = Camera.Perspective(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
         Matrix4x4 viewProjection = view * projection;
         Vector3 eye = camera.Transform.Position;
         Backend.BeginPass(new RenderPass
@@ -564,8 +598,9 @@ public sealed class RenderSystem : EngineSystem
     }
 
     /// <summary>
-    /// Fills the chosen-lights buffer with the lights that reach the box, nearest first, leaving out
-    /// the lights of other rooms than the draw's; returns the count.
+    /// Fills the chosen-lights buffer with the lights that reach the box, brightest at the box first
+    /// (the shader lights the first few per pixel), leaving out the lights of other rooms than the
+    /// draw's; returns the count.
     /// </summary>
     int ChooseLights(Bounds bounds, int zone)
     {
@@ -576,15 +611,19 @@ public sealed class RenderSystem : EngineSystem
             int lightZone = _frameLightZones[i];
             if (zone >= 0 && lightZone >= 0 && lightZone != zone) continue;
             ref var light = ref _frameLights[i];
-            float score;
-            if (light.ColorType.W == (float)LightType.Directional) score = -1f;
-            else
+            // Lower is better: minus the light's strength at the box's nearest point, with the
+            // shader's own falloff, so a bright lamp across the room goes before a dim one beside it.
+            float score = -light.Spot.Y;
+            if (light.ColorType.W != (float)LightType.Directional)
             {
                 var p = light.PositionRange;
                 var position = new Vector3(p.X, p.Y, p.Z);
-                score = bounds.SqrDistance(position);
-                if (score > p.W * p.W) continue;
+                float d2 = bounds.SqrDistance(position), range2 = p.W * p.W;
+                if (d2 > range2) continue;
                 if (!InCone(bounds, position, light.Direction, _frameLightCones[i])) continue;
+                float x2 = d2 / range2;
+                float window = 1f - x2 * x2;
+                score *= window * window / (1f + d2);
             }
             if (count == max && score >= _chosenScores[max - 1]) continue;
             int at = count < max ? count++ : max - 1;

@@ -209,6 +209,28 @@ public class RagdollTests : IDisposable
     }
 
     [Fact]
+    public void AZoneFeelsTheWalkingFigureByItsOwnBodyAndItsBonesOnlyOnceTheyFall()
+    {
+        _scene.Floor();
+        var zone = _scene.Trigger("zone", new Vector3(3f, 1f, 0), new Vector3(2f, 2f, 2f));
+        var log = PhysicsScene.Recorder<EventLog>(zone);
+        var figure = StickFigure.Build(Vector3.Zero);
+        _scene.Steps(2);
+
+        for (int i = 1; i <= 30; i++)
+        {
+            figure.Root.Transform.Position = new Vector3(0.1f * i, 0, 0);
+            figure.Bone("Hombro_D").LocalRotation = Rot.Euler(0, 0, 3f * i);
+            _scene.Steps(1);
+        }
+        Assert.Equal(new[] { "TriggerEnter figure" }, log.Lines);
+
+        figure.Ragdoll.Simulated = true;
+        _scene.Steps(3);
+        Assert.Contains("TriggerEnter Caderas", log.Lines);
+    }
+
+    [Fact]
     public void TheFiguresOwnTriggerNeverFeelsItsBones()
     {
         var figure = StickFigure.Build(Vector3.Zero, touch: true);

@@ -54,7 +54,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void CamerasIntoTexturesDrawFirstThenScreenCamerasByDepthThenTheFrameGoesOut()
+    public void CamerasIntoTexturesDrawFirstThenScreenCamerasByDepthIntoTheWindow()
     {
         using var s = new RenderScene();
         s.Box("thing", new Vector3(0, 0, 5));
@@ -67,13 +67,10 @@ public class DrawListTests
         var passes = s.Recorder.Commands.Where(c => c.Kind == RecordedKind.Pass).ToList();
         Assert.Equal(new[] { spy, s.Camera, overlay }, passes.Select(p => p.Camera));
         Assert.Same(feed, passes[0].Target);
-        Assert.Same(s.System.ScreenTarget, passes[1].Target);
+        Assert.Null(passes[1].Target);
+        Assert.Null(passes[2].Target);
         Assert.Single(s.Draws(spy));
-
-        var last = s.Recorder.Commands[^1];
-        Assert.Equal(RecordedKind.Blit, last.Kind);
-        Assert.Null(last.Target);
-        Assert.Same(s.System.ScreenTarget, last.Source);
+        Assert.DoesNotContain(s.Recorder.Commands, c => c.Kind == RecordedKind.Blit);
     }
 
     [Fact]
@@ -148,7 +145,22 @@ public class DrawListTests
     }
 
     [Fact]
-    public void EachDrawGetsTheNearestLightsThatReachIt()
+    public void ABrightLampAcrossTheRoomGoesBeforeADimOneBesideTheDraw()
+    {
+        using var s = new RenderScene();
+        s.Box("box", new Vector3(0, 0, 5));
+        var dim = s.Lamp(new Vector3(0, 1.5f, 5));
+        dim.Intensity = 0.2f;
+        var bright = s.Lamp(new Vector3(0, 4f, 5));
+        bright.Intensity = 3f;
+        var faint = s.Lamp(new Vector3(1.5f, 0, 5));
+        faint.Intensity = 0.1f;
+        s.Frame();
+        Assert.Equal(new[] { bright, dim, faint }, s.Recorder.LightsOf(s.Draws().Single()));
+    }
+
+    [Fact]
+    public void EachDrawGetsTheBrightestLightsThatReachIt()
     {
         using var s = new RenderScene();
         var box = s.Box("box", new Vector3(0, 0, 5));
@@ -158,11 +170,11 @@ public class DrawListTests
         s.Frame();
         var draw = s.Draws().Single();
         Assert.Equal(BuiltinShaders.MaxLights, draw.Lights);
-        Assert.Same(sun, draw.NearestLight);
+        Assert.Same(sun, draw.BrightestLight);
 
         sun.Enabled = false;
         s.Frame();
-        Assert.Same(lights[0], s.Draws().Single().NearestLight);
+        Assert.Same(lights[0], s.Draws().Single().BrightestLight);
     }
 
     [Fact]
@@ -187,7 +199,7 @@ public class DrawListTests
 
         effect.Enabled = false;
         s.Frame();
-        Assert.Same(s.System.ScreenTarget, s.Recorder.Commands.First(c => c.Kind == RecordedKind.Pass).Target);
+        Assert.Null(s.Recorder.Commands.First(c => c.Kind == RecordedKind.Pass).Target);
     }
 
     [Fact]

@@ -33,6 +33,36 @@ public sealed class EnemyHouseTests : IDisposable
     }
 
     [Fact]
+    public void HeldOffForTheFirstSecondsTheEnemyIsSetOnItsSpawnPointAndSetsOffOnItsPatrolAtOnce()
+    {
+        Enemy.Vision._ignorarJugador = true;
+        var spawn = _house.House.Place(HouseEnemy.Spawn).Transform;
+        var estados = new HashSet<Estado>();
+        void Step()
+        {
+            _house.World.Step(HouseWorld.Frame);
+            estados.Add(Enemy.Enemigo.estado);
+        }
+
+        for (int i = 0; i < 2 * 60; i++) Step();
+        Assert.False(Enemy.Agente.Enabled);
+        // Put somewhere else meanwhile, as a staged start would: the placement brings it back.
+        Enemy.Objeto.Transform.Position = spawn.Position + new Vector3(1.5f, 0, 0);
+        while (Time.GameTime < telep_EnemyToPoint.Espera - 0.1f) Step();
+        Assert.False(Enemy.Agente.Enabled);
+        Assert.Equal(spawn.Position + new Vector3(1.5f, 0, 0), Enemy.Objeto.Transform.Position);
+
+        while (!Enemy.Agente.Enabled) Step();
+        Assert.True(Vector3.Distance(spawn.Position, Enemy.Objeto.Transform.Position) < 0.05f, $"set at {Enemy.Objeto.Transform.Position}");
+        Assert.True(Time.GameTime < telep_EnemyToPoint.Espera + 0.1f);
+        // The first patrol came due at 5 s, while the agent was off: it walks now, without first
+        // looking round as if it had arrived.
+        for (int i = 0; i < 2 * 60; i++) Step();
+        Assert.Equal(new[] { Estado.Patrulla }, estados);
+        Assert.True(Vector3.Distance(spawn.Position, Enemy.Objeto.Transform.Position) > 1f, $"the enemy is still at {Enemy.Objeto.Transform.Position}");
+    }
+
+    [Fact]
     public void TheTouringBotHearsTheEnemyBeforeItIsCaught()
     {
         var body = HouseScene.Player!.Body;

@@ -35,9 +35,11 @@ public sealed class Chain5HouseTests : IDisposable
     }
 
     /// <summary>The enemy stood at a point, held there.</summary>
-    static void PonerEnemigo(Vector3 donde)
+    void PonerEnemigo(Vector3 donde)
     {
         var agente = HouseScene.Enemy!.Agente;
+        // The house holds the enemy's agent off for its first seconds: a warp before then is lost.
+        while (!agente.Enabled) _jugador.Esperar(0.1f);
         agente.Warp(donde);
         agente.IsStopped = true;
     }

@@ -73,6 +73,8 @@ public class Chain5WindowTests
 
         // The enemy along the upstairs corridor, shot in the chest from a few metres.
         var enemigo = HouseScene.Enemy;
+        // The house holds the enemy's agent off for its first seconds: a warp before then is lost.
+        while (!enemigo.Agente.Enabled) jugador.Esperar(0.1f);
         enemigo.Agente.Warp(new Vector3(13f, plan.Room("PasilloPlantaAlta").FloorY, 7f));
         enemigo.Agente.IsStopped = true;
         jugador.Esperar(0.3f);

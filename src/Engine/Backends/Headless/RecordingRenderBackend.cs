@@ -17,7 +17,7 @@ public readonly record struct RecordedCommand(
     bool Mirrored,
     Texture? Source,
     Vector3 Position,
-    Light? NearestLight,
+    Light? BrightestLight,
     int FirstLight = 0,
     bool DepthOnly = false);
 
@@ -43,7 +43,7 @@ public sealed class RecordingRenderBackend : IRenderBackend
     /// <summary>The debug lines of the frame, in the order drawn; each batch of them is also a <see cref="RecordedKind.Lines"/> command.</summary>
     public IReadOnlyList<DebugLine> Lines => _lines;
 
-    /// <summary>The lights a draw was given, nearest first.</summary>
+    /// <summary>The lights a draw was given, brightest at the draw first.</summary>
     public IEnumerable<Light?> LightsOf(RecordedCommand draw)
     {
         for (int i = 0; i < draw.Lights; i++) yield return _givenLights[draw.FirstLight + i];
@@ -67,11 +67,11 @@ public sealed class RecordingRenderBackend : IRenderBackend
     {
         _drawCalls++;
         Vector3 position = call.Instances.Length > 0 ? call.Instances[0].Translation : call.World.Translation;
-        Light? nearest = call.Lights.Length > 0 ? call.Lights[0].Source : null;
+        Light? brightest = call.Lights.Length > 0 ? call.Lights[0].Source : null;
         int first = _givenLights.Count;
         for (int i = 0; i < call.Lights.Length; i++) _givenLights.Add(call.Lights[i].Source);
         _commands.Add(new RecordedCommand(RecordedKind.Draw, _pass.Camera, _pass.Target, call.Mesh, call.Material, call.Renderer,
-            call.Instances.Length, call.Lights.Length, call.Mirrored, null, position, nearest, first, call.DepthOnly));
+            call.Instances.Length, call.Lights.Length, call.Mirrored, null, position, brightest, first, call.DepthOnly));
     }
 
     public void DrawLines(ReadOnlySpan<DebugLine> lines)

@@ -18,7 +18,7 @@ internal sealed class RaylibProgram
     public uint Id => Raylib.Id;
     public bool Failed;
     public int Mvp = -1, Model = -1, Normal = -1, ViewProj = -1, ViewPos = -1, Ambient = -1, FogColor = -1, FogParams = -1;
-    public int LightCount = -1, LightPos = -1, LightColor = -1, LightDir = -1, LightSpot = -1, BottomUp = -1, DoubleSided = -1;
+    public int LightCount = -1, LightPos = -1, LightColor = -1, LightDir = -1, LightSpot = -1, BottomUp = -1, DoubleSided = -1, ScreenVignette = -1;
     public int InstanceLocation = -1;
     public int PassStamp = -1;
     public Material? LastMaterial;
@@ -67,6 +67,7 @@ internal sealed class RaylibProgram
         program.LightSpot = RL.GetShaderLocation(s, "lightSpot");
         program.BottomUp = RL.GetShaderLocation(s, "mainTexBottomUp");
         program.DoubleSided = RL.GetShaderLocation(s, "doubleSided");
+        program.ScreenVignette = RL.GetShaderLocation(s, "screenVignette");
         if (instanced) program.InstanceLocation = RL.GetShaderLocationAttrib(s, "instanceTransform");
         unsafe
         {

@@ -54,7 +54,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         _pass = pass;
         _passStamp++;
         _inPass = true;
-        RL.BeginTextureMode(RaylibTextures.GetTarget(pass.Target));
+        // No target: straight into the window's own frame, which the window began.
+        if (pass.Target != null) RL.BeginTextureMode(RaylibTextures.GetTarget(pass.Target));
         switch (pass.Clear)
         {
             case CameraClearFlags.SolidColor:
@@ -175,6 +176,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         SetVec3(program.Ambient, new Vector3(s.AmbientLight.R, s.AmbientLight.G, s.AmbientLight.B));
         SetVec4(program.FogColor, s.FogColor.ToVector4());
         SetVec4(program.FogParams, new Vector4((float)s.FogMode, s.FogDensity, s.FogStartDistance, s.FogEndDistance));
+        // Drawn into a texture, the final copy darkens the edges; drawn into the window, the shader does.
+        float vignette = _pass.Target == null ? Math.Clamp(s.Vignette, 0f, 1f) : 0f;
+        SetVec3(program.ScreenVignette, new Vector3(vignette, 1f / Math.Max(1, ScreenWidth), 1f / Math.Max(1, ScreenHeight)));
     }
 
     /// <summary>The material's values, and the drawing shader's defaults for those it lacks.</summary>
@@ -378,7 +382,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         // raylib's own 2D drawing expects its default: back faces culled.
         Rlgl.SetCullFace(CullBack);
         Rlgl.EnableBackfaceCulling();
-        RL.EndTextureMode();
+        if (_pass.Target != null) RL.EndTextureMode();
     }
 
     public void Blit(Engine.Texture source, RenderTexture? destination, Material material)

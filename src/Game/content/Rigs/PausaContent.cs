@@ -5,7 +5,8 @@ namespace Encierro.Content;
 
 /// <summary>
 /// The pause panel of the house: a dimmed screen with the look sensitivity, the two languages,
-/// resume and back to the menu. Built hidden; Esc opens it.
+/// resume and back to the menu. Built hidden; Esc opens it. The keys work it as they work the
+/// menu's panels: arrows or Tab choose, Enter presses, Left and Right move the slider.
 /// </summary>
 public static class PausaContent
 {
@@ -29,8 +30,11 @@ public static class PausaContent
     {
         public required UI_Pausa Pausa;
         public required Slider Sensibilidad;
+        public required Button Ingles;
+        public required Button Espanol;
         public required Button Continuar;
         public required Button VolverAlMenu;
+        public required MenuKeyboard Teclado;
     }
 
     public static Panel Construir(FP_Input entrada, FP_CameraLook mirada, ES_EscenaCargando? cargador)
@@ -49,15 +53,18 @@ public static class PausaContent
         Texto(caja, "Sensibilidad", Sensibilidad, 24, Tinta, new Vector2(0f, 95f), new Vector2(500f, 32f));
         var deslizador = Deslizador(caja, new Vector2(0f, 60f));
         mirada.sliderSens = deslizador;
-        Idiomas(caja, new Vector2(0f, -5f));
+        var (ingles, espanol) = Idiomas(caja, new Vector2(0f, -5f));
         var continuar = BotonTexto(caja, "Continuar", Continuar, new Vector2(0f, -80f));
         var menu = BotonTexto(caja, "Menu", Menu, new Vector2(0f, -150f));
+        // Esc is the pause's own (it closes the panel), so the keyboard has no way back of its own.
+        var teclado = raiz.SceneObject.AddComponent<MenuKeyboard>();
+        teclado.panels.Add(new MenuKeyboard.Panel(velo.SceneObject, [deslizador, ingles, espanol, continuar, menu], null));
 
         var componente = raiz.SceneObject.AddComponent(new UI_Pausa
         {
             pausa = pausa, panel = velo.SceneObject, entrada = entrada, continuar = continuar, volverAlMenu = menu, cargador = cargador,
         });
-        return new Panel { Pausa = componente, Sensibilidad = deslizador, Continuar = continuar, VolverAlMenu = menu };
+        return new Panel { Pausa = componente, Sensibilidad = deslizador, Ingles = ingles, Espanol = espanol, Continuar = continuar, VolverAlMenu = menu, Teclado = teclado };
     }
 
     static Text Texto(RectTransform padre, string nombre, (string Es, string En) texto, int tamano, Color color, Vector2 posicion, Vector2 caja)
@@ -93,14 +100,17 @@ public static class PausaContent
         var rect = RectTransform.Create(nombre, padre).Place(new Vector2(0.5f), posicion, new Vector2(320f, 52f));
         rect.SceneObject.AddComponent(new Image { Sprite = UiIcons.RoundedPanel, Type = ImageType.Sliced, Color = Boton });
         Texto(rect, "Texto", texto, 26, Tinta, Vector2.Zero, new Vector2(320f, 52f));
-        return rect.SceneObject.AddComponent(new Button
-        {
-            Colors = ColorBlock.Default with { Highlighted = new Color(1.6f, 1.5f, 1.5f), Pressed = new Color(2.2f, 1.8f, 1.8f) },
-        });
+        return BotonDe(rect);
     }
 
+    /// <summary>Lights up under the pointer or the keyboard's focus, as the menu's buttons do.</summary>
+    static Button BotonDe(RectTransform rect) => rect.SceneObject.AddComponent(new Button
+    {
+        Colors = ColorBlock.Default with { Highlighted = new Color(1.6f, 1.5f, 1.5f), Pressed = new Color(2.2f, 1.8f, 1.8f) },
+    });
+
     // The two language buttons, each underlined while its language is the one shown.
-    static void Idiomas(RectTransform padre, Vector2 posicion)
+    static (Button Ingles, Button Espanol) Idiomas(RectTransform padre, Vector2 posicion)
     {
         BotonIdioma Uno(BotonIdioma.Idioma idioma, string etiqueta, float x)
         {
@@ -110,6 +120,7 @@ public static class PausaContent
             marca.SceneObject.AddComponent(new Image { Color = Sangre, RaycastTarget = false });
             var rotulo = RectTransform.Create("Texto", rect).Fill();
             rotulo.SceneObject.AddComponent(new Text { Value = etiqueta, FontSize = 22, Color = Tinta, Alignment = TextAnchor.MiddleCenter, RaycastTarget = false });
+            BotonDe(rect);
             var boton = rect.SceneObject.AddComponent(new BotonIdioma { idioma = idioma, checkOn = marca.SceneObject });
             marca.SceneObject.SetActive(false);
             return boton;
@@ -118,5 +129,6 @@ public static class PausaContent
         var espanol = Uno(BotonIdioma.Idioma.Español, "Español", 85f);
         ingles.botonContrario = espanol;
         espanol.botonContrario = ingles;
+        return (ingles.GetComponent<Button>()!, espanol.GetComponent<Button>()!);
     }
 }

@@ -10,11 +10,13 @@ public class EN_Ojos : Component
 {
     public Transform? mirada;
 
+    static readonly System.Numerics.Quaternion PupilaDeLado = Rot.Euler(0f, -90f, 0f);
+
     protected override void LateUpdate()
     {
         if (mirada == null) return;
         var direccion = mirada.Position - Transform.Position;
         if (Rot.TryLookRotation(direccion, Transform.Up) is not { } giro) return;
-        Transform.Rotation = giro * Rot.Euler(0f, -90f, 0f);
+        Transform.Rotation = giro * PupilaDeLado;
     }
 }

@@ -224,7 +224,14 @@ public partial class EN_Enemigo : Component, ITriggerHandler
         if (agente != null) agente.IsStopped = true;
     }
 
-    bool HaLlegado() => agente != null && agente.IsOnNavMesh && !agente.PathPending && agente.RemainingDistance <= agente.StoppingDistance;
+    bool HaLlegado()
+    {
+        if (agente == null || !agente.IsOnNavMesh) return false;
+        // An agent switched back on this frame (a placement held it off) has no path yet and so
+        // no distance left: it is given the destination first, or it would count as arrived.
+        if (!agente.HasPath && (destinoPersecucion ?? destinoRecorrido) is { } destino && !EstaCerca(destino)) agente.SetDestination(destino);
+        return !agente.PathPending && agente.RemainingDistance <= agente.StoppingDistance;
+    }
 
     bool EstaCerca(Vector3 punto) => agente != null && Vector3.Distance(Transform.Position, punto) <= agente.StoppingDistance;
 

@@ -25,6 +25,8 @@ public class DR_CongelarFotograma : Component
         if (_camara == null) return;
         banderasNormales = _camara.ClearFlags;
         mascaraNormal = _camara.CullingMask;
+        // A frozen frame is the last one drawn: it must be kept to be shown again.
+        _camara.KeepsPicture = true;
     }
 
     protected override void OnEnable()

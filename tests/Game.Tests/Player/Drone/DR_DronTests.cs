@@ -152,6 +152,8 @@ public class DR_DronTests : IDisposable
     public void TheDronesFeedFreezesNowAndThenAndComesBackItselfAfterTheDrive()
     {
         var feed = _dron.Camera.GetComponent<DR_CongelarFotograma>()!;
+        // A frozen frame shows the last picture again: the feed must keep it.
+        Assert.True(_dron.Camera.KeepsPicture);
         Manejar();
         bool froze = false;
         for (int i = 0; i < 240; i++)

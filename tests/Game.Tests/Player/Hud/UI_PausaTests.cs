@@ -85,4 +85,28 @@ public class UI_PausaTests : IDisposable
         Assert.True(menu);
         Assert.Equal(1f, Time.TimeScale);
     }
+
+    // The panel answers the keys as the menu's panels do: a player who paused with Esc can set it
+    // up and go on without reaching for the mouse.
+    [Fact]
+    public void TheKeysChooseMoveTheSliderAndPress()
+    {
+        _e.Pulsar(Key.Escape);
+        _e.Pulsar(Key.Down);
+        Assert.Same(_panel.Sensibilidad, _panel.Teclado.Enfocado);
+        float antes = _panel.Sensibilidad.Value;
+        _e.Pulsar(Key.Right);
+        _e.Frames(1);
+        Assert.True(_panel.Sensibilidad.Value > antes);
+        Assert.Equal(_panel.Sensibilidad.Value, _e.Cuerpo.Mirada.LookSensitivity);
+
+        _e.Pulsar(Key.Down);
+        Assert.Same(_panel.Ingles, _panel.Teclado.Enfocado);
+        _e.Pulsar(Key.Down);
+        Assert.Same(_panel.Continuar, _panel.Teclado.Enfocado);
+        _e.Pulsar(Key.Enter);
+        Assert.False(_panel.Pausa.Abierto);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(Input.CursorCaptured);
+    }
 }
