@@ -23,6 +23,12 @@ public sealed record HostOptions
     public bool BenchLevel { get; init; }
     public bool NoVSync { get; init; }
     public bool NavDebug { get; init; }
+    /// <summary>Minutes of game time to soak for; zero: no soak.</summary>
+    public int SoakMinutes { get; init; }
+    /// <summary>With the soak: the enemy blind to the bot (the puzzles' proof rather than a chase).</summary>
+    public bool SoakSees { get; init; } = true;
+    /// <summary>With the soak: print each step the bot sets about.</summary>
+    public bool SoakTrace { get; init; }
 
     public const string Usage = """
         Usage: Encierro [options]
@@ -43,6 +49,9 @@ public sealed record HostOptions
           --bench-sim          run the house headless on one core with the walk-through bot and print its speed
           --bench-frame        time the game's own frame in the window over the house walk-through (--frames N sets the length)
           --bench-level        time the last generated level's generation and navigation build, then walk it to the exit headless on one core
+          --soak MINUTES       play full runs headless with the enemy on for MINUTES of game time; print runs, catches, exceptions, memory
+          --soak-blind         with --soak: the enemy hunts but never sees the bot
+          --soak-trace         with --soak: print each step the bot sets about
         """;
 
     /// <summary>Parses the arguments; null with an error message for anything it does not understand.</summary>
@@ -75,6 +84,8 @@ public sealed record HostOptions
                 case "--bench-level": o = o with { BenchLevel = true }; break;
                 case "--no-vsync": o = o with { NoVSync = true }; break;
                 case "--nav-debug": o = o with { NavDebug = true }; break;
+                case "--soak-blind": o = o with { SoakSees = false }; break;
+                case "--soak-trace": o = o with { SoakTrace = true }; break;
                 case "--scene":
                     if (Value() is not { } scene) { error = "--scene needs a name"; return null; }
                     o = o with { Scene = scene };
@@ -104,6 +115,10 @@ public sealed record HostOptions
                         return null;
                     }
                     o = o with { RenderScale = scale };
+                    break;
+                case "--soak":
+                    if (Number(1) is not { } minutes) { error = "--soak needs a number of minutes of game time"; return null; }
+                    o = o with { SoakMinutes = minutes };
                     break;
                 case "--frames":
                     if (Number(1) is not { } f) { error = "--frames needs a positive number"; return null; }

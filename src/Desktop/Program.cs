@@ -21,6 +21,7 @@ public static class Program
         if (options.BenchSim) return SimBenchmark.Run(options);
         if (options.BenchFrame) return FrameBenchmark.Run(options);
         if (options.BenchLevel) return LevelBenchmark.Run(options);
+        if (options.SoakMinutes > 0) return SoakRun.Run(options);
         return DesktopHost.Run(options);
     }
 }

@@ -37,9 +37,9 @@ public static class SimBenchmark
     }
 
     /// <summary>A world on one core with every system headless and the game's scenes registered, saving in a folder of its own.</summary>
-    public static World HeadlessWorld(HostOptions options, string folder, out HeadlessInput input)
+    public static World HeadlessWorld(HostOptions options, string folder, out HeadlessInput input, bool oneCore = true)
     {
-        PinToOneCore();
+        if (oneCore) PinToOneCore();
         DataFolder.Override(options.DataDir ?? Path.Combine(Path.GetTempPath(), folder));
         Log.ConsoleEnabled = false;
         var world = new World();

@@ -106,6 +106,16 @@ public class HousePlanTests
     }
 
     [Fact]
+    public void Before_any_lock_opens_only_the_rooms_behind_puzzle_key_and_drone_doors_are_out_of_reach()
+    {
+        var start = Plan.Place("InicioJugador").Room;
+        var open = Plan.ReachableBeforeAnyLock(start);
+        var shut = Plan.Rooms.Select(r => r.Name).Where(r => !open.Contains(r)).Order().ToArray();
+        // The sitting room and the attic have second ways in; the greenhouse opens from the cinema too.
+        Assert.Equal(new[] { "Bodega", "Capilla", "CuartoHerramientas", "CuartoOscuro", "DormitorioAbuela", "HuecoDron" }, shut);
+    }
+
+    [Fact]
     public void Every_door_stands_on_a_wall_its_rooms_share_at_a_floor_both_have()
     {
         foreach (var door in Plan.Doors)

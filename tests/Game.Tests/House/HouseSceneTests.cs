@@ -157,4 +157,29 @@ public class HouseSceneTests : IClassFixture<HouseWorld>
         var answers = canvases.Single(c => c.SceneObject.Name.StartsWith("Respuestas"));
         Assert.True(answers.SortOrder < pause, $"the answers sort at {answers.SortOrder}, the pause at {pause}");
     }
+
+    // The answers come up long after the house was built: they speak the language of that moment,
+    // also after a change in the pause panel.
+    [Fact]
+    public void The_answers_speak_the_language_chosen_when_they_come_up()
+    {
+        var answers = _house.World.FindAll<Canvas>(includeInactive: true).Single(c => c.SceneObject.Name.StartsWith("Respuestas")).SceneObject;
+        var labels = answers.GetComponentsInChildren<Text>(includeInactive: true);
+        var manager = ManagerIdioma.managerIdioma!;
+        string before = manager.idioma;
+        try
+        {
+            manager.PonerEspanol();
+            answers.SetActive(true);
+            Assert.Contains(labels, l => l.Value == "1   " + SustosTextos.TextoRespuestaUno);
+            manager.PonerIngles();
+            Assert.Contains(labels, l => l.Value == "1   " + TextosIngles.Tabla[SustosTextos.TextoRespuestaUno]);
+            Assert.Contains(labels, l => l.Value == "2   " + TextosIngles.Tabla[SustosTextos.TextoRespuestaDos]);
+        }
+        finally
+        {
+            answers.SetActive(false);
+            manager.CambiarIdioma(before == LanguageCodes.Spanish ? 1 : 0);
+        }
+    }
 }

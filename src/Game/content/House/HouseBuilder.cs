@@ -252,6 +252,9 @@ public static class HouseBuilder
         }
     }
 
+    /// <summary>The drawer's bottom board, that its contents rest on.</summary>
+    const float DrawerBoard = 0.02f;
+
     /// <summary>
     /// A drawer: its frame sits a metre behind it, so the drawer's local position points along the
     /// slide and the drawer's interpolation towards the open position runs straight.
@@ -270,8 +273,8 @@ public static class HouseBuilder
         // The front is what the hand finds; the bottom board is what the contents rest on.
         drawer.AddComponent(new BoxCollider { Center = front.Transform.LocalPosition, Size = front.Transform.LocalScale });
         var bottom = new SceneObject("Fondo", drawer.Transform);
-        bottom.Transform.LocalPosition = new Vector3(0, -opening.Size.Y * 0.5f + 0.01f, 0);
-        bottom.AddComponent(new BoxCollider { Size = new Vector3(opening.Size.X - 0.02f, 0.02f, opening.Size.Z - 0.02f) });
+        bottom.Transform.LocalPosition = new Vector3(0, -opening.Size.Y * 0.5f + DrawerBoard * 0.5f, 0);
+        bottom.AddComponent(new BoxCollider { Size = new Vector3(opening.Size.X - 0.02f, DrawerBoard, opening.Size.Z - 0.02f) });
         drawer.AddComponent(new IT_Cajon { Nombre = HouseTexts.Cajon, eje = IT_Cajon.Eje.Z, recorrido = opening.Travel, positivo = true });
         return drawer;
     }
@@ -345,12 +348,18 @@ public static class HouseBuilder
     /// A random item spot: in its drawer (it slides out with it), behind its cupboard door (the
     /// door shows what is hidden there when used), or in the open.
     /// </summary>
-    static void ItemSpot(HouseObjects objects, HousePlace place, SceneObject obj)
+    static void ItemSpot(HouseObjects objects, HousePlace place, SceneObject obj, HashSet<string>? open)
     {
-        var spot = obj.AddComponent(new OJ_Posicion { grupo = (OJ_Posicion.Grupo)(int)place.Group });
-        if (place.Container == null || !objects.Openings.TryGetValue(place.Container, out var container)) return;
+        var spot = obj.AddComponent(new OJ_Posicion { grupo = (OJ_Posicion.Grupo)(int)place.Group, trasCerrojo = open != null && !open.Contains(place.Room) });
+        if (place.Container == null || !objects.Openings.TryGetValue(place.Container, out var container))
+        {
+            spot.alAireLibre = true;
+            return;
+        }
         if (container.GetComponent<IT_Cajon>() is { } drawer)
         {
+            // On the bottom board, not in it: a thin thing sunk in the board is out of the view ray's reach.
+            obj.Transform.Position += new Vector3(0, DrawerBoard, 0);
             obj.Transform.SetParent(container.Transform, worldPositionStays: true);
             drawer.posicion = spot;
         }
@@ -361,6 +370,8 @@ public static class HouseBuilder
     {
         var root = new SceneObject("Lugares", objects.Root.Transform);
         var creakZones = new SceneObject(HouseLayout.CreakZoneParent, root.Transform);
+        // Worked out once for the whole plan: the rooms the player walks into before any lock opens.
+        var open = objects.Plan.PlacesOf(PlaceKind.InicioJugador).FirstOrDefault() is { } start ? objects.Plan.ReachableBeforeAnyLock(start.Room) : null;
         foreach (var place in objects.Plan.Places)
         {
             // Door leaves, drawers and cupboard doors are already objects by their place's name.
@@ -373,7 +384,7 @@ public static class HouseBuilder
             if (place.Kind == PlaceKind.PuntoPatrulla) obj.Tag = TagsAndLayers.PuntosRecorrido;
             if (place.Kind == PlaceKind.AparicionEnemigo) obj.Tag = TagsAndLayers.PuntoSpawn;
             objects.AddPlace(place.Name, obj);
-            if (place.Kind == PlaceKind.PosicionObjeto) ItemSpot(objects, place, obj);
+            if (place.Kind == PlaceKind.PosicionObjeto) ItemSpot(objects, place, obj, open);
             else if (place.Kind == PlaceKind.PosicionParaTirar) obj.AddComponent<OJ_Posicion_ParaTirar>();
             // The ladder works now; the other volumes get their trigger with the part that listens
             // to it (HouseObjects.Trigger), as each costs a broad-phase query every physics step.

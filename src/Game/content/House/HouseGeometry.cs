@@ -308,17 +308,20 @@ public static class HouseGeometry
 
     /// <summary>
     /// The hollow behind each drawer front and cupboard door: left out of the piece's collider, so
-    /// an item hidden there has room when it is switched on.
+    /// an item hidden there has room when it is switched on. Each hollow runs out through the
+    /// piece's front face: a drawer front or a door set a little back from it would otherwise sit
+    /// behind a skin of the collider that the view ray meets first, and the drawer could never be
+    /// used, nor what a door hides be taken.
     /// </summary>
     static List<(Vector3 Min, Vector3 Max)> Cavities(FurnitureRecipe recipe)
     {
         var list = new List<(Vector3, Vector3)>();
-        float back = -recipe.Footprint.Z / 2 + 0.03f;
+        float back = -recipe.Footprint.Z / 2 + 0.03f, front = recipe.Footprint.Z / 2 + 0.01f;
         foreach (var o in recipe.Openings)
         {
             var h = o.Size * 0.5f;
-            if (o.IsDrawer) list.Add((o.Center - h + new Vector3(0.01f, 0.01f, 0), o.Center + h - new Vector3(0.01f, 0.01f, 0)));
-            else list.Add((new Vector3(o.Center.X - h.X + 0.01f, o.Center.Y - h.Y + 0.01f, back), new Vector3(o.Center.X + h.X - 0.01f, o.Center.Y + h.Y - 0.01f, o.Center.Z - h.Z)));
+            if (o.IsDrawer) list.Add((o.Center - h + new Vector3(0.01f, 0.01f, 0), new Vector3(o.Center.X + h.X - 0.01f, o.Center.Y + h.Y - 0.01f, MathF.Max(o.Center.Z + h.Z, front))));
+            else list.Add((new Vector3(o.Center.X - h.X + 0.01f, o.Center.Y - h.Y + 0.01f, back), new Vector3(o.Center.X + h.X - 0.01f, o.Center.Y + h.Y - 0.01f, MathF.Max(o.Center.Z - h.Z, front))));
         }
         return list;
     }

@@ -73,6 +73,8 @@ public static class HouseItems
             grupo = kind.Group,
             posicionarseAleatoriamente = true,
             hacerHijo = kind.Hidden,
+            // A thing of its own class is a puzzle's: it must not start behind a locked door.
+            necesarioParaPuzle = typeof(T) != typeof(IT_Recogible) && typeof(T) != typeof(OJ_ParaTirar),
             posicionBrazo = big ? Forearm : Palm + new Vector3(0, kind.Size.Y * 0.5f, 0),
             rotacionBrazo = big ? Vector3.Zero : PalmTilt,
             escalaBrazo = kind.Group == Grupo.TamañoMuyGrande ? 0.6f : big ? 0.8f : 1f,

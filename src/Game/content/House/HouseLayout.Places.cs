@@ -79,6 +79,10 @@ public static partial class HouseLayout
         Volume(plan, "PZ_5_CajaArma", Fijacion, "Taller", 12.5f, 13.45f, new Vector3(1.1f, 0.45f, 0.45f), 180);
         Point(plan, "PZ_5_Arma", Objeto, "Taller", 12.5f, 0.2f, 13.45f, 180);
         Point(plan, "PZ_5_Cartucho", Fijacion, "CuartoCalderas", 23.72f, 0.53f, 10.3f, 270);
+        // Two more shells, on the workbench and in the box beside the gun: the padlock needs one
+        // shot, and a shell spent on the enemy, or on a miss, must not lock the chain for good.
+        Point(plan, "PZ_5_Cartucho_2", Fijacion, "Taller", 13.45f, 0.88f, 8.45f, 30);
+        Point(plan, "PZ_5_Cartucho_3", Fijacion, "Taller", 12.2f, 0.036f, 13.3f, 100);
 
         // The lever on the boiler room wall opens the wine cellar door.
         Point(plan, "PZ_Palanca", Fijacion, "CuartoCalderas", 22.5f, 1.2f, 8.12f, 0);
@@ -206,6 +210,7 @@ public static partial class HouseLayout
     static void AddDerivedPlaces(HousePlan plan)
     {
         var spotsPerRoom = new Dictionary<string, int>();
+        var open = OpenRooms(plan);
         foreach (var piece in plan.Furniture)
         {
             var room = plan.Room(piece.Room);
@@ -226,6 +231,7 @@ public static partial class HouseLayout
             }
             foreach (var spot in recipe.Spots)
             {
+                if (!Reachable(open, piece, spot)) continue;
                 int n = spotsPerRoom[piece.Room] = spotsPerRoom.GetValueOrDefault(piece.Room) + 1;
                 plan.AddPlace(new HousePlace($"OJ_Posicion_{piece.Room}_{n}", PosicionObjeto, piece.Room, piece.ToWorld(spot.Position, baseY))
                 {
@@ -273,6 +279,40 @@ public static partial class HouseLayout
             if (door.Kind is DoorKind.Abertura or DoorKind.Hueco) continue;
             plan.AddPlace(new HousePlace(door.Name, HojaPuerta, door.RoomA, DoorHinge(door)) { Yaw = DoorYaw(door) });
         }
+    }
+
+    /// <summary>
+    /// Above this, a thing lying in the open is at the eye or over it (a standing eye is 1.45 to
+    /// 1.55 m up): a player sees its edge or the shelf's underside, and the view ray never finds it.
+    /// </summary>
+    public const float HighestOpenSpot = 1.3f;
+
+    /// <summary>
+    /// A random item spot every run can get at: in a room open from the start (a key item drawn
+    /// behind the door it opens, or behind a chain's door, would end the run there), and, in the
+    /// open, below the eye.
+    /// </summary>
+    static bool Reachable(HashSet<string> open, HouseFurniture piece, FurnitureSpot spot)
+        => open.Contains(piece.Room) && (spot.Opening >= 0 || piece.Elevation + spot.Position.Y <= HighestOpenSpot);
+
+    /// <summary>The rooms the player walks into from the start: through archways and hinged doors, and up the ladder.</summary>
+    static HashSet<string> OpenRooms(HousePlan plan)
+    {
+        var open = new HashSet<string> { plan.Place("InicioJugador").Room };
+        var next = new Queue<string>(open);
+        while (next.Count > 0)
+        {
+            var room = next.Dequeue();
+            foreach (var door in plan.Doors)
+            {
+                if (door.Kind is not (DoorKind.Abertura or DoorKind.Bisagra) || door.RoomB == null) continue;
+                var other = door.RoomA == room ? door.RoomB : door.RoomB == room ? door.RoomA : null;
+                if (other != null && open.Add(other)) next.Enqueue(other);
+            }
+            foreach (var ladder in plan.Ladders)
+                if (ladder.BottomRoom == room && open.Add(ladder.TopRoom)) next.Enqueue(ladder.TopRoom);
+        }
+        return open;
     }
 
     static void DuctMouth(HousePlan plan, HouseDuct duct, string end, string room, Vector3 mouth, float facing)

@@ -6,7 +6,8 @@ namespace Encierro.Content;
 /// <summary>
 /// The house's answers to the last lives: at one life left a panel offers a rewarded advert (or
 /// to go on), at none the game-over panel offers another try at the house or the way back to the
-/// menu. Each comes up when the scene state fires its event and frees the cursor for its buttons.
+/// menu. Each comes up when the scene state fires its event and frees the cursor for its buttons;
+/// the arrows choose a button and Enter presses it, as in the menu.
 /// </summary>
 public static class HouseLives
 {
@@ -51,6 +52,10 @@ public static class HouseLives
             offer.SceneObject.SetActive(false);
             Mostrar(over.SceneObject);
         });
+        // Esc stays the pause's: neither panel has a way back of its own.
+        var keyboard = canvas.SceneObject.AddComponent<MenuKeyboard>();
+        keyboard.panels.Add(new MenuKeyboard.Panel(over.SceneObject, [retry, menu], null));
+        keyboard.panels.Add(new MenuKeyboard.Panel(offer.SceneObject, [watch, goOn], null));
         return new Parts { Oferta = offer.SceneObject, FinDelJuego = over.SceneObject, VerAnuncio = watch, Seguir = goOn, Reintentar = retry, Menu = menu };
     }
 

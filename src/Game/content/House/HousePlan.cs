@@ -85,10 +85,12 @@ public sealed class HousePlan
     }
 
     /// <summary>The rooms one step away: through a doorway a person fits through, or up or down a ladder.</summary>
-    public IEnumerable<string> Neighbours(string room)
+    public IEnumerable<string> Neighbours(string room) => Neighbours(room, throughLocks: true);
+
+    IEnumerable<string> Neighbours(string room, bool throughLocks)
     {
         foreach (var door in _doorList)
-            if (door.Kind != DoorKind.Hueco && door.Other(room) is { } other)
+            if (door.Kind != DoorKind.Hueco && (throughLocks || !IsLock(door.Kind)) && door.Other(room) is { } other)
                 yield return other;
         foreach (var ladder in Ladders)
         {
@@ -98,13 +100,25 @@ public sealed class HousePlan
     }
 
     /// <summary>Every room a player can walk to from <paramref name="start"/>, with every door open.</summary>
-    public HashSet<string> ReachableFrom(string start)
+    public HashSet<string> ReachableFrom(string start) => Reachable(start, throughLocks: true);
+
+    /// <summary>
+    /// Every room a player can walk to from <paramref name="start"/> before anything is solved:
+    /// puzzle doors, key doors and the ways out all shut. A chain the difficulty leaves out keeps
+    /// its door shut for the whole run, so only these rooms are sure to be reached.
+    /// </summary>
+    public HashSet<string> ReachableBeforeAnyLock(string start) => Reachable(start, throughLocks: false);
+
+    /// <summary>A door that opens only when something is solved, used or found.</summary>
+    public static bool IsLock(DoorKind kind) => kind is DoorKind.Puzle or DoorKind.ConLlave or DoorKind.Final;
+
+    HashSet<string> Reachable(string start, bool throughLocks)
     {
         var seen = new HashSet<string> { start };
         var queue = new Queue<string>();
         queue.Enqueue(start);
         while (queue.Count > 0)
-            foreach (var next in Neighbours(queue.Dequeue()))
+            foreach (var next in Neighbours(queue.Dequeue(), throughLocks))
                 if (seen.Add(next)) queue.Enqueue(next);
         return seen;
     }

@@ -156,7 +156,14 @@ public static class HouseScares
         rect.SceneObject.AddComponent(new Image { Sprite = UiIcons.RoundedPanel, Type = ImageType.Sliced, Color = new Color(0.05f, 0.04f, 0.045f, 0.85f) });
         var button = rect.SceneObject.AddComponent(new Button());
         var label = RectTransform.Create("Texto", rect).Fill(12f);
-        label.SceneObject.AddComponent(new Text { Value = $"{key}   {ManagerIdioma.Traducir(text)}", FontSize = 28, Alignment = TextAnchor.MiddleCenter, Color = new Color(0.9f, 0.88f, 0.84f) });
+        label.SceneObject.AddComponent(new Text { Value = $"{key}   {text}", FontSize = 28, Alignment = TextAnchor.MiddleCenter, Color = new Color(0.9f, 0.88f, 0.84f) });
+        // Labelled when they come up, not when the house is built: the language may be loaded
+        // after the house, or changed in the pause panel since.
+        label.SceneObject.AddComponent(new TextoTraductor
+        {
+            TextoEspañol = $"{key}   {text}", tamaño_Esp = 28,
+            TextoIngles = $"{key}   {TextosIngles.Tabla.GetValueOrDefault(text, text)}", tamaño_Ing = 28,
+        });
         return button;
     }
 

@@ -29,6 +29,9 @@ public static class HouseScene
     /// <summary>The puzzle chains and final doors of the house last built.</summary>
     public static HousePuzzles.Parts? Puzzles { get; private set; }
 
+    /// <summary>The last-lives panels of the house last built.</summary>
+    public static HouseLives.Parts? Lives { get; private set; }
+
     public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
 
     public static IEnumerable<float> Build(Scene scene)
@@ -54,7 +57,7 @@ public static class HouseScene
         Scares = HouseScares.Build(Current, Player);
         var death = DeathRig.Build(Player.Player.Objeto, Player.Body.Camara.SceneObject.GetComponent<Camera>()!, Enemy.Enemigo);
         death.Muerte.joystick = Player.Controls.Joystick;
-        HouseLives.Build(Player.SceneState);
+        Lives = HouseLives.Build(Player.SceneState);
         HouseItems.Build(Player.Player.Brazo);
         Drone = HouseDrone.Build(Current, Enemy);
         HouseDucts.Build(Current, Player, Enemy, Player.Player.Hud.Boton<UI_Conducto>());

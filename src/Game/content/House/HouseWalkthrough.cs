@@ -44,6 +44,7 @@ public sealed class HouseWalkthrough
     readonly JG_Vision? _vision;
     readonly Vaskorra? _apparition;
     bool _usingKey;
+    IT_PuertaBase? _tried;
     readonly HousePlan _plan;
     readonly int _agentType;
     readonly NavPath _path = new();
@@ -66,6 +67,8 @@ public sealed class HouseWalkthrough
     }
 
     public IReadOnlyList<Waypoint> Route { get; }
+    /// <summary>How close to a waypoint counts as there: the solver stands closer, to look from just where it planned.</summary>
+    public float Reach { get; init; } = WaypointReach;
     public int Next { get; private set; }
     public bool Done => Next >= Route.Count;
     public List<string> Stuck { get; } = new();
@@ -82,22 +85,7 @@ public sealed class HouseWalkthrough
             _input.ReleaseAll();
             return;
         }
-        // The apparition holds the body until it is answered: the bot answers at once, as a player would.
-        if (_apparition is { Mostrando: true })
-        {
-            _input.Press(ControlKeys.RespuestaUno);
-            return;
-        }
-        _input.Release(ControlKeys.RespuestaUno);
-        // The use key also steps into a hiding place: a door tapped open beside a wardrobe can
-        // leave the crack between its doors in view as the key lands. The bot steps straight out.
-        if (IT_Cartera.Instancia is { IsDestroyed: false } cartera && cartera.Escondido)
-        {
-            _input.Release(ControlKeys.Recoger);
-            _usingKey = false;
-            _input.Tap(ControlKeys.Salir);
-            return;
-        }
+        if (Intervene()) return;
         var wp = Route[Next];
         _onWaypoint += dt;
         if (_onWaypoint > GiveUpAfter)
@@ -122,6 +110,27 @@ public sealed class HouseWalkthrough
     }
 
     /// <summary>
+    /// What takes the frame before any walking: the apparition holds the body until it is
+    /// answered (the bot answers at once, as a player would), and the use key also steps into a
+    /// hiding place (a door tapped open beside a wardrobe can leave the crack between its doors in
+    /// view as the key lands): the bot steps straight out. True when it took the frame.
+    /// </summary>
+    public bool Intervene()
+    {
+        if (_apparition is { Mostrando: true })
+        {
+            _input.Press(ControlKeys.RespuestaUno);
+            return true;
+        }
+        _input.Release(ControlKeys.RespuestaUno);
+        if (IT_Cartera.Instancia is not { IsDestroyed: false, Escondido: true }) return false;
+        _input.Release(ControlKeys.Recoger);
+        _usingKey = false;
+        _input.Tap(ControlKeys.Salir);
+        return true;
+    }
+
+    /// <summary>
     /// A shut door in view: tap the use key, as a player does, and walk on once it swings (an open
     /// door's leaf no longer blocks). One frame down, one up: the key acts on its press.
     /// </summary>
@@ -133,8 +142,11 @@ public sealed class HouseWalkthrough
             _usingKey = false;
             return true;
         }
-        if (_vision?.ElementoEnVista is not IT_PuertaBase { _abierta: false } door) return false;
+        if (_vision?.ElementoEnVista is not IT_PuertaBase { _abierta: false } door || door == _tried) return false;
         if (Vector3.Distance(door.Transform.Position, _body.Position) > 2f) return false;
+        // Once each: a locked door beside the way (the games room's, seen from the conservatory)
+        // stays shut however often it is tried, and trying it again would hold the walk for good.
+        _tried = door;
         _input.Release(Forward);
         _input.Press(ControlKeys.Recoger);
         _usingKey = true;
@@ -145,7 +157,7 @@ public sealed class HouseWalkthrough
     bool AtWaypoint(Waypoint wp)
     {
         var d = Feet - wp.Position;
-        return new Vector2(d.X, d.Z).Length() < WaypointReach && MathF.Abs(d.Y) < 1.0f;
+        return new Vector2(d.X, d.Z).Length() < Reach && MathF.Abs(d.Y) < 1.0f;
     }
 
     void Arrive(Waypoint wp)
@@ -158,6 +170,7 @@ public sealed class HouseWalkthrough
     {
         Next++;
         _onWaypoint = 0;
+        _tried = null;
         _cornerCount = 0;
         _unsticks = 0;
         _climbing = false;
@@ -309,6 +322,45 @@ public sealed class HouseWalkthrough
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
+    /// <summary>The ladder's foot, climbed: the way up into the attic.</summary>
+    static void UpTheLadder(HousePlan plan, List<Waypoint> route) => route.Add(new Waypoint("Escala", plan.Ladders[0].Foot, Move.Climb));
+
+    /// <summary>Back to the hatch and through it: the ladder only goes up.</summary>
+    static void DownThroughTheHatch(HousePlan plan, List<Waypoint> route)
+    {
+        var ladder = plan.Ladders[0];
+        var hatch = ladder.Hatch;
+        float floor = plan.Room(ladder.TopRoom).FloorY, middleZ = (hatch.MinZ + hatch.MaxZ) / 2;
+        route.Add(new Waypoint("Trampilla", new Vector3(hatch.MinX - 0.7f, floor, middleZ)));
+        route.Add(new Waypoint("Caida", new Vector3((hatch.MinX + hatch.MaxX) / 2, floor, middleZ), Move.Drop));
+    }
+
+    /// <summary>
+    /// The way from <paramref name="from"/> (feet) to <paramref name="to"/> (a point on the mesh):
+    /// straight when the mesh joins them, else up the ladder into the attic or down through its
+    /// hatch, the attic's only ways in and out while the attic stairs' door is shut.
+    /// </summary>
+    public static List<Waypoint> Leg(HousePlan plan, int agentType, Vector3 from, Vector3 to, string name)
+    {
+        var route = new List<Waypoint>();
+        bool fromAttic = plan.RoomAt(from + new Vector3(0, 0.3f, 0))?.Level == HouseLevel.Desvan;
+        bool toAttic = plan.RoomAt(to + new Vector3(0, 0.3f, 0))?.Level == HouseLevel.Desvan;
+        if (fromAttic != toAttic && !Joined(from, to, agentType))
+        {
+            if (toAttic) UpTheLadder(plan, route);
+            else DownThroughTheHatch(plan, route);
+        }
+        route.Add(new Waypoint(name, to));
+        return route;
+    }
+
+    static bool Joined(Vector3 from, Vector3 to, int agentType)
+    {
+        var path = new NavPath();
+        return NavMesh.SamplePosition(from, 1.2f, out var a, agentType) && NavMesh.SamplePosition(to, 1.0f, out var b, agentType)
+            && NavMesh.CalculatePath(a.Position, b.Position, path, agentType) && path.Status == NavPathStatus.Complete;
+    }
+
     /// <summary>
     /// The tour of the house from the start point: every room a player can walk into with its doors
     /// as the game starts them, up the ladder into the attic, down through the hatch, down the main
@@ -337,14 +389,10 @@ public sealed class HouseWalkthrough
         Patrol("Distribuidor");
         Patrol("Trastero");
         Patrol("SalaEstar");
-        var ladder = plan.Ladders[0];
-        route.Add(new Waypoint("Escala", ladder.Foot, Move.Climb));
+        UpTheLadder(plan, route);
         Patrol("Desvan");
         Patrol("DesvanRincon");
-        // Back to the hatch and through it: the ladder only goes up.
-        var hatch = ladder.Hatch;
-        Point("Trampilla", "Desvan", hatch.MinX - 0.7f, (hatch.MinZ + hatch.MaxZ) / 2);
-        route.Add(new Waypoint("Caida", new Vector3((hatch.MinX + hatch.MaxX) / 2, plan.Room(ladder.TopRoom).FloorY, (hatch.MinZ + hatch.MaxZ) / 2), Move.Drop));
+        DownThroughTheHatch(plan, route);
         Patrol("Distribuidor");
         Patrol("PasilloPlantaBaja", 1);
         Patrol("Recibidor");

@@ -25,6 +25,9 @@ public class IT_Cajon : IT_Interactivo
     public OJ_Posicion? posicion;
 
     bool _abierto;
+
+    /// <summary>Pulled out, or on its way out.</summary>
+    public bool abierto => _abierto;
     Vector3 _posicionInicial;
 
     protected override void OnEnable() => VisibleParaMano = true;

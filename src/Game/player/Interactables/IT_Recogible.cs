@@ -77,6 +77,9 @@ public class IT_Recogible : IT_Interactivo, ICollisionHandler
     /// <summary>Hide inside the spot until its container (a door, a drawer) is used.</summary>
     public bool hacerHijo = true;
 
+    /// <summary>A puzzle needs it: its random spot is one the player reaches before any locked door opens.</summary>
+    public bool necesarioParaPuzle;
+
     protected JG_Jugador? jugador;
 
     /// <summary>Its collider, found when created; may be absent.</summary>
@@ -116,7 +119,8 @@ public class IT_Recogible : IT_Interactivo, ICollisionHandler
     {
         rigidbody = GetComponent<Rigidbody>();
         collider = GetComponent<Collider>() ?? GetComponentInChildren<Collider>(includeInactive: true);
-        if (rigidbody != null) rigidbody.CollisionDetection = CollisionDetectionMode.Discrete;
+        // Lying loose, a small item walked into or knocked by a door must not pass a thin wall either.
+        if (rigidbody != null) rigidbody.CollisionDetection = CollisionDetectionMode.Continuous;
     }
 
     // Lying about, an item can be taken with the hand; nothing else in the item keeps this flag,
@@ -137,14 +141,15 @@ public class IT_Recogible : IT_Interactivo, ICollisionHandler
 
     void PosicionarAleatoriamente()
     {
-        var punto = _contenido?.TomarPosicion(grupo);
+        var punto = _contenido?.TomarPosicion(grupo, necesarioParaPuzle);
         if (punto == null)
         {
             // Left where the content put it: a missing spot must not send it to the origin.
-            Log.Warning($"{SceneObject.Name}: no free {grupo} spot; it stays where it was placed.");
+            Log.Warning($"{SceneObject.Name}: no free {grupo} spot{(necesarioParaPuzle ? " outside the locked rooms" : "")}; it stays where it was placed.");
             return;
         }
-        if (!hacerHijo)
+        // A spot in the open has no container to show what hides in it: the item lies there openly.
+        if (!hacerHijo || punto.alAireLibre)
         {
             Transform.Position = punto.Transform.Position;
             GiroAleatorioDeY();

@@ -21,8 +21,12 @@ public class OJ_Contenido : Component
     /// <summary>The house, in world space; a loose item found outside goes back to where it last lay. None: no limit.</summary>
     public Bounds? limites;
 
-    /// <summary>A random spot of the group, taken out of its list; none when the list is empty.</summary>
-    public OJ_Posicion? TomarPosicion(OJ_Posicion.Grupo grupo) => Tomar(Lista(grupo));
+    /// <summary>
+    /// A random spot of the group, taken out of its list; none when the list is empty. With
+    /// <paramref name="sinCerrojo"/>, only among the spots in front of every locked door.
+    /// </summary>
+    public OJ_Posicion? TomarPosicion(OJ_Posicion.Grupo grupo, bool sinCerrojo = false)
+        => sinCerrojo ? TomarSinCerrojo(Lista(grupo)) : Tomar(Lista(grupo));
 
     /// <summary>A random throwing spot's transform, taken out of its list; none when the list is empty.</summary>
     public Transform? TomarPosicionParaTirar() => Tomar(posiciones_para_tirar)?.Transform;
@@ -34,6 +38,22 @@ public class OJ_Contenido : Component
         var punto = lista[i];
         lista.RemoveAt(i);
         return punto;
+    }
+
+    static OJ_Posicion? TomarSinCerrojo(List<OJ_Posicion> lista)
+    {
+        int libres = 0;
+        foreach (var punto in lista) if (!punto.trasCerrojo) libres++;
+        if (libres == 0) return null;
+        int elegido = Rand.Range(0, libres);
+        for (int i = 0; i < lista.Count; i++)
+        {
+            if (lista[i].trasCerrojo || elegido-- > 0) continue;
+            var punto = lista[i];
+            lista.RemoveAt(i);
+            return punto;
+        }
+        return null;
     }
 
     List<OJ_Posicion> Lista(OJ_Posicion.Grupo grupo) => grupo switch

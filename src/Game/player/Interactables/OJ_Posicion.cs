@@ -13,6 +13,18 @@ public class OJ_Posicion : Component
 
     public Grupo grupo = Grupo.TamañoPequeño;
 
+    /// <summary>
+    /// The spot lies behind a door that only a puzzle, a key or the lever opens: an item a puzzle
+    /// needs never starts here, or the puzzle could end up locked behind itself.
+    /// </summary>
+    public bool trasCerrojo;
+
+    /// <summary>
+    /// On a shelf or a table rather than behind a door or in a drawer: nothing will ever be used to
+    /// show a hidden item here, so items that would hide lie here in the open.
+    /// </summary>
+    public bool alAireLibre;
+
     /// <summary>The item hidden here, or none.</summary>
     public IT_Interactivo? interactivoActivar;
 

@@ -77,6 +77,44 @@ public class OJ_ContenidoTests : IDisposable
         Assert.Contains(_escena.Avisos, a => a.Contains("bateria") && a.Contains(nameof(Grupo.Bateria)));
     }
 
+    // Behind a locked door a puzzle's item could lock its own puzzle away: it takes only the open
+    // spots and, when they run out, stays where the content put it. Loose things go anywhere.
+    [Fact]
+    public void PuzzleItemsTakeOnlySpotsOutsideTheLockedRooms()
+    {
+        var contenido = new SceneObject("contenido").AddComponent<OJ_Contenido>();
+        var cerrados = new List<OJ_Posicion>();
+        for (int i = 0; i < 6; i++)
+        {
+            var punto = Punto(Grupo.TamañoPequeño, new Vector3(i, 0.5f, 4f));
+            punto.trasCerrojo = i != 2 && i != 5;
+            if (punto.trasCerrojo) cerrados.Add(punto);
+        }
+        contenido.Encontrar();
+        var puzle = new List<IT_Recogible>();
+        for (int i = 0; i < 3; i++)
+        {
+            var item = _escena.Item(new Vector3(0f, 3f, -3f), nombre: $"pieza {i}");
+            item.posicionarseAleatoriamente = true;
+            item.hacerHijo = false;
+            item.necesarioParaPuzle = true;
+            puzle.Add(item);
+        }
+        _escena.World.Step(EscenaObjetos.Dt);
+
+        var libres = new[] { new Vector3(2f, 0.5f, 4f), new Vector3(5f, 0.5f, 4f) };
+        Assert.Equal(libres, puzle.Take(2).Select(i => i.Transform.Position).Order(Comparer<Vector3>.Create((a, b) => a.X.CompareTo(b.X))));
+        Assert.True(Vector3.Distance(new Vector3(0f, 3f, -3f), puzle[2].Transform.Position) < 0.05f);
+        Assert.Contains(_escena.Avisos, a => a.Contains("pieza 2") && a.Contains("locked"));
+        Assert.Equal(cerrados, contenido.posiciones_tamaño_pequeño);
+
+        var suelto = _escena.Item(new Vector3(0f, 3f, -3f), nombre: "taza");
+        suelto.posicionarseAleatoriamente = true;
+        suelto.hacerHijo = false;
+        _escena.World.Step(EscenaObjetos.Dt);
+        Assert.Contains(cerrados, p => Vector3.Distance(p.Transform.Position, suelto.Transform.Position) < 0.01f);
+    }
+
     [Fact]
     public void ThrowingItemsTakeThrowingSpots()
     {

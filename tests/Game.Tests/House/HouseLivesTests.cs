@@ -1,0 +1,37 @@
+using Encierro.Content;
+using Engine;
+
+namespace Encierro.Tests.House;
+
+/// <summary>The panels after the last lives, worked from the keyboard as the menu is.</summary>
+public class HouseLivesTests : IDisposable
+{
+    readonly Player.EscenaCuerpo _e = new();
+    readonly ES_EstadoEscena _estado;
+    readonly HouseLives.Parts _vidas;
+
+    public HouseLivesTests()
+    {
+        _estado = new SceneObject("Estado").AddComponent(new ES_EstadoEscena { vidas = 2 });
+        _vidas = HouseLives.Build(_estado);
+        _e.Frames(1);
+    }
+
+    public void Dispose() => _e.Dispose();
+
+    // A player caught down to his last life is offered the advert; the keys reach "go on" and
+    // press it, and the panel is gone.
+    [Fact]
+    public void TheOfferIsChosenAndPressedWithTheKeys()
+    {
+        _estado.PerderVida();
+        _e.Segundos(2.5f);
+        Assert.True(_vidas.Oferta.ActiveSelf);
+
+        _e.Pulsar(Key.Down);
+        _e.Pulsar(Key.Down);
+        _e.Pulsar(Key.Enter);
+
+        Assert.False(_vidas.Oferta.ActiveSelf);
+    }
+}
