@@ -71,7 +71,7 @@ public static class SimBenchmark
         if (!Tour(world, input, options, enemy: true, out var result)) return 1;
         // The same tour with the enemy switched off, in the same run: what the enemy itself costs.
         if (!Tour(world, input, options, enemy: false, out var alone)) return 1;
-        var (bot, measured, wallSeconds, times, allocated) = result;
+        var (bot, measured, wallSeconds, times, allocated, _) = result;
         double simulated = measured * Frame;
         times.Sort();
         double median = times.Count > 0 ? times[times.Count / 2] : 0;
@@ -85,10 +85,23 @@ public static class SimBenchmark
         double aloneSpeed = alone.Measured * Frame / alone.WallSeconds;
         Console.WriteLine($"  without the enemy: {aloneSpeed:F0} simulated seconds per wall second, median frame {aloneMedian * 1000:F0} us, 99th percentile {aloneP99 * 1000:F0} us");
         Console.WriteLine($"  the enemy's own cost (brain, sight, agent, body, voice): {(median - aloneMedian) * 1000:F0} us per frame");
+        // On a shared machine the wall clock counts the time others held the core; the process's
+        // own processor time does not, and stands in for the quiet machine's figure.
+        Console.WriteLine($"  per second of the process's own processor time: {simulated / result.CpuSeconds:F0} simulated seconds, {alone.Measured * Frame / alone.CpuSeconds:F0} without the enemy");
         return bot.Stuck.Count == 0 ? 0 : 3;
     }
 
-    public readonly record struct Measurement(int Measured, double WallSeconds, List<double> Times, long Allocated);
+    public readonly record struct Measurement(int Measured, double WallSeconds, List<double> Times, long Allocated)
+    {
+        /// <summary>Processor time the process spent over the measured frames.</summary>
+        public double CpuSeconds { get; init; }
+    }
+
+    static double ProcessorSeconds()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.TotalProcessorTime.TotalSeconds;
+    }
 
     /// <summary>
     /// Steps 60 Hz frames until done (or the frames asked for), each after its input, and times
@@ -103,10 +116,14 @@ public static class SimBenchmark
         int measured = 0;
         var clock = new Stopwatch();
         var wall = Stopwatch.StartNew();
-        double wallAtWarmup = 0;
+        double wallAtWarmup = 0, cpuAtWarmup = ProcessorSeconds();
         for (int i = 0; i < frames && !done(); i++)
         {
-            if (i == warmup) wallAtWarmup = wall.Elapsed.TotalSeconds;
+            if (i == warmup)
+            {
+                wallAtWarmup = wall.Elapsed.TotalSeconds;
+                cpuAtWarmup = ProcessorSeconds();
+            }
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             beforeFrame();
@@ -118,10 +135,10 @@ public static class SimBenchmark
             allocated += bytes;
             measured++;
         }
-        return new Measurement(measured, wall.Elapsed.TotalSeconds - wallAtWarmup, times, allocated);
+        return new Measurement(measured, wall.Elapsed.TotalSeconds - wallAtWarmup, times, allocated) { CpuSeconds = ProcessorSeconds() - cpuAtWarmup };
     }
 
-    record struct TourResult(HouseWalkthrough Bot, int Measured, double WallSeconds, List<double> Times, long Allocated);
+    record struct TourResult(HouseWalkthrough Bot, int Measured, double WallSeconds, List<double> Times, long Allocated, double CpuSeconds);
 
     /// <summary>Loads the house afresh and walks the bot's whole tour (or the frames asked for).</summary>
     static bool Tour(World world, HeadlessInput input, HostOptions options, bool enemy, out TourResult result)
@@ -151,7 +168,7 @@ public static class SimBenchmark
             CamerasOff();
             bot.Drive(Frame);
         }, () => bot.Done);
-        result = new TourResult(bot, run.Measured, run.WallSeconds, run.Times, run.Allocated);
+        result = new TourResult(bot, run.Measured, run.WallSeconds, run.Times, run.Allocated, run.CpuSeconds);
         return true;
     }
 }
