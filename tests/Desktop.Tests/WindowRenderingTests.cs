@@ -55,6 +55,36 @@ public class WindowRenderingTests
     }
 
     [WindowFact]
+    public void DrawingAFrameAllocatesNothingIntoTheWindowOrScaled()
+    {
+        using var s = new WindowScene();
+        s.Render.Settings.Vignette = 0.5f;
+        s.Render.Settings.FogMode = FogMode.Exponential;
+        var wood = new Material(BuiltinShaders.LitName, "wood") { MainTexture = GeneratedTextures.Get(SurfaceKind.Wood) };
+        s.Add("floor", Primitives.Plane, new Vector3(0, 0, 6), new Vector3(12, 1, 12), wood);
+        // Repeated props (one instanced draw), more lamps than are lit per pixel, a glow in the air.
+        for (int i = 0; i < 6; i++) s.Add($"crate {i}", Primitives.Box, new Vector3(i - 2.5f, 0.5f, 5), Vector3.One * 0.6f, wood);
+        for (int i = 0; i < 4; i++)
+        {
+            var lamp = new SceneObject($"lamp {i}");
+            lamp.Transform.Position = new Vector3(i * 1.5f - 2f, 1.5f, 5f);
+            lamp.AddComponent(new Light { Intensity = 2f, Range = 5f });
+        }
+        s.Add("halo", Primitives.Sphere, new Vector3(0, 1.5f, 5), Vector3.One * 0.5f, new Material(BuiltinShaders.GlowName, "halo") { Blend = BlendMode.Additive });
+        s.Camera.Transform.SetPositionAndRotation(new Vector3(0, 1.6f, 0), Rot.Euler(15, 0, 0));
+
+        foreach (float scale in new[] { 1f, 0.5f })
+        {
+            s.Render.Settings.RenderScale = scale;
+            s.World.StepFrames(10);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            s.World.StepFrames(30);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(allocated == 0, $"{allocated} bytes allocated over 30 frames at render scale {scale}");
+        }
+    }
+
+    [WindowFact]
     public void ASpotLightsOnlyInsideItsCone()
     {
         using var s = new WindowScene();

@@ -90,6 +90,10 @@ public static class LevelSelectorPanel
         privacy.OnClick.AddListener(screen.PrivacyPolicyBtn);
         body.SceneObject.AddComponent(new CarouselRestore { selector = selector, carousel = carousel, scrollbar = scrollbar });
 
+        // The keys reach the levels, the switch and the link as well as the way back.
+        var keys = menu.Keyboard.panels.Find(p => p.Root == menu.Levels.SceneObject);
+        if (keys != null) keys.Buttons = [.. buttons, .. keys.Buttons, toggle, privacy];
+
         if (OpenOnReturn)
         {
             OpenOnReturn = false;
@@ -122,17 +126,20 @@ public static class LevelSelectorPanel
         {
             Colors = ColorBlock.Default with { Highlighted = new Color(1.5f, 1.3f, 1.3f), Pressed = new Color(2f, 1.5f, 1.5f) },
         });
+        var padlock = Padlock(rect, 1f);
+        lockOver = padlock;
         button.OnClick.AddListener(() =>
         {
             // The centred button starts its level; any other is turned to first.
             if (Centred(carousel, level))
             {
+                // The lock's veil takes a pointer's press, but Enter reaches the button under it.
+                if (padlock.ActiveSelf) return;
                 selector.LevelAct(level);
                 loader.CargarEscena(SceneNames.Level);
             }
             else carousel.WhichBtnClicked(button);
         });
-        lockOver = Padlock(rect, 1f);
         return button;
     }
 

@@ -177,4 +177,36 @@ public class LevelSelectorTests : MenuWorld
         Assert.Equal(0f, Menu.Title.Alpha);
         Assert.False(LevelSelectorPanel.OpenOnReturn);
     }
+
+    // From the keyboard alone: the arrows reach the first level and Enter starts it; a locked
+    // level's button under its veil starts nothing when Enter reaches it.
+    [Fact]
+    public void TheKeysReachTheLevelsAndALockedOneStartsNothing()
+    {
+        BootToMenu();
+        Menu.Levels.Alpha = 1f;
+        Menu.Levels.BlocksRaycasts = true;
+        Menu.Title.Alpha = 0f;
+        Menu.Title.BlocksRaycasts = false;
+        World.StepFrames(2, Frame);
+
+        Tap(Key.Tab);
+        Assert.Same(Selector.Buttons[0], Menu.Keyboard.Enfocado);
+        Tap(Key.Right);
+        Assert.Same(Selector.Buttons[1], Menu.Keyboard.Enfocado);
+        // The first Enter turns the carousel to it, the next would start it.
+        Tap(Key.Enter);
+        World.StepFrames(70, Frame);
+        Tap(Key.Enter);
+        World.StepFrames(5, Frame);
+        Assert.Equal(0, _levelLoads);
+
+        Tap(Key.Left);
+        Assert.Same(Selector.Buttons[0], Menu.Keyboard.Enfocado);
+        Tap(Key.Enter);
+        World.StepFrames(70, Frame);
+        Tap(Key.Enter);
+        World.StepFrames(5, Frame);
+        Assert.Equal(1, _levelLoads);
+    }
 }
