@@ -215,6 +215,31 @@ public sealed class Chain5HouseTests : IDisposable
         Assert.Equal(antes + 1, final.puzles_Desbloqueados);
         _jugador.Esperar(1.5f);
         Assert.InRange(MathF.Abs(Mathf.DeltaAngle(0f, hoja.Transform.LocalEulerAngles.Y)), 80f, 100f);
+
+        // The spare shell in the box loads it again: a spent shell never locks the chain.
+        var otro = Cadena.Shells[2];
+        _jugador.MirarDesde(otro.Transform.Position, Vector3.UnitY + caja.Transform.Parent!.Right * 0.2f, 0.8f);
+        Assert.Same(otro, _jugador.EnVista);
+        _jugador.Pulsar(ControlKeys.Recoger);
+        Assert.True(escopeta.Cargada);
+    }
+
+    [Fact]
+    public void A_shot_while_the_player_is_dead_sounds_and_kicks_but_hits_nothing()
+    {
+        var escopeta = EscopetaCargadaEnMano();
+        PonerEnemigo(new Vector3(24f, 0f, 7f));
+        _jugador.Esperar(0.3f);
+        var torso = HouseScene.Enemy!.Figura.Bone(HumanoidFigure.Torso).Position + new Vector3(0, 0.3f, 0);
+        _jugador.Mirar(new Vector3(20f, 1.4f, 7f), torso);
+        _jugador.Jugador.Congelar(JG_Jugador.Congelador.Muerte);
+
+        escopeta.Interactuar(Accion.Disparar, false);
+        _jugador.Esperar(0.1f);
+
+        Assert.False(HouseScene.Enemy.Ragdoll.Activo);
+        Assert.False(escopeta.Cargada);
+        Assert.Equal(1, Sonado(Sonidos.sonidos!.escopeta_disparo));
     }
 
     [Fact]

@@ -8,9 +8,9 @@ namespace Encierro.Tests.Puzzles;
 
 /// <summary>
 /// The fifth chain in a real window, pictured at the moments a player watches: the cellar lever
-/// with its battery and pulled, the weapon box open on the shotgun, the shotgun held, a shot with
-/// its flash, the padlock shot off, and the enemy knocked down by a shot. The pictures are kept in
-/// artifacts/ for looking at.
+/// with its battery and pulled, the weapon box open on the shotgun, the shell on its shelf, the
+/// shotgun held, a shot with its flash, the padlock shot off, and the enemy knocked down by a
+/// shot. The pictures are kept in artifacts/ for looking at.
 /// </summary>
 public class Chain5WindowTests
 {
@@ -49,12 +49,16 @@ public class Chain5WindowTests
         world.FindFirst<DR_Llave>()!.Interactuar(Accion.Recoger, false);
         caja.Interactuar(Accion.Recoger, false);
         jugador.Esperar(5f);
-        jugador.MirarDesde(caja.Transform.Parent.Position, frente + Vector3.UnitY * 1.2f, 1.2f);
+        jugador.MirarDesde(caja.Transform.Parent.Position, frente * 0.6f + Vector3.UnitY * 1.4f, 1.3f);
         Foto("box-open");
 
         var escopeta = cadena.Gun;
         escopeta.Interactuar(Accion.Recoger, false);
-        escopeta.Cargada = true;
+        var cartucho = cadena.Shell;
+        jugador.MirarDesde(cartucho.Transform.Position, -Vector3.UnitX + Vector3.UnitY * 0.5f, 0.9f);
+        Foto("shell-shelf");
+        cartucho.Interactuar(Accion.Recoger, false);
+        Assert.True(escopeta.Cargada);
         var puerta = cadena.Door;
         var plan = HouseScene.Current!.Plan;
         var pasillo = plan.Room("PasilloPlantaAlta").Rect.Center;

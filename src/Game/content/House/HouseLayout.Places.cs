@@ -79,6 +79,10 @@ public static partial class HouseLayout
         Volume(plan, "PZ_5_CajaArma", Fijacion, "Taller", 12.5f, 13.45f, new Vector3(1.1f, 0.45f, 0.45f), 180);
         Point(plan, "PZ_5_Arma", Objeto, "Taller", 12.5f, 0.2f, 13.45f, 180);
         Point(plan, "PZ_5_Cartucho", Fijacion, "CuartoCalderas", 23.72f, 0.53f, 10.3f, 270);
+        // Two more shells, on the workbench and in the box beside the gun: the padlock needs one
+        // shot, and a shell spent on the enemy, or on a miss, must not lock the chain for good.
+        Point(plan, "PZ_5_Cartucho_2", Fijacion, "Taller", 13.45f, 0.88f, 8.45f, 30);
+        Point(plan, "PZ_5_Cartucho_3", Fijacion, "Taller", 12.2f, 0.036f, 13.3f, 100);
 
         // The lever on the boiler room wall opens the wine cellar door.
         Point(plan, "PZ_Palanca", Fijacion, "CuartoCalderas", 22.5f, 1.2f, 8.12f, 0);

@@ -17,10 +17,11 @@ public static class Chain5Content
     const float LidHeight = 0.08f;
     static readonly Color BoxGreen = new(0.16f, 0.19f, 0.12f);
     static readonly Color Steel = new(0.2f, 0.2f, 0.21f);
-    static readonly Color Felt = new(0.09f, 0.05f, 0.05f);
+    /// <summary>A pale canvas lining: the walnut and the blued steel must read against it in a dim workshop.</summary>
+    static readonly Color Felt = new(0.46f, 0.42f, 0.3f);
 
     static readonly Color Walnut = new(0.28f, 0.15f, 0.07f);
-    static readonly Color Gunmetal = new(0.08f, 0.08f, 0.09f);
+    static readonly Color Gunmetal = new(0.13f, 0.13f, 0.15f);
     static readonly Color ShellRed = new(0.55f, 0.08f, 0.06f);
     static readonly Color ShellBrass = new(0.72f, 0.56f, 0.24f);
     static readonly Color Rust = new(0.3f, 0.2f, 0.13f);
@@ -31,13 +32,17 @@ public static class Chain5Content
     /// <summary>The muzzle, at the barrel's end, in the gun's own metres.</summary>
     static readonly Vector3 Muzzle = new(0f, 0.035f, 0.52f);
 
-    static readonly Vector3 PadlockHitSize = new(0.22f, 0.26f, 0.12f);
+    static readonly string[] ShellPlaces = { "PZ_5_Cartucho", "PZ_5_Cartucho_2", "PZ_5_Cartucho_3" };
+
+    static readonly Vector3 PadlockHitSize = new(0.28f, 0.32f, 0.14f);
 
     public sealed class Parts
     {
         public required PZ_5_CajaArma Box;
         public required PZ_5_Arma Gun;
-        public required PZ_5_Cartucho Shell;
+        /// <summary>The shells, the boiler room's first.</summary>
+        public required PZ_5_Cartucho[] Shells;
+        public PZ_5_Cartucho Shell => Shells[0];
         public required PZ_5_Puerta Door;
     }
 
@@ -45,10 +50,10 @@ public static class Chain5Content
     {
         var gun = Gun(house, root, player, enemy);
         var box = Box(house, root, gun.SceneObject);
-        var shell = Shell(house, root, gun);
+        var shells = Array.ConvertAll(ShellPlaces, place => Shell(house, root, place, gun));
         var door = Door(house);
         HouseItems.Hold(player.Brazo, N.PoseArma, gun);
-        return new Parts { Box = box, Gun = gun, Shell = shell, Door = door };
+        return new Parts { Box = box, Gun = gun, Shells = shells, Door = door };
     }
 
     /// <summary>
@@ -66,7 +71,7 @@ public static class Chain5Content
         float bodyHeight = BoxSize.Y - LidHeight;
         float bodyTop = h.Y - LidHeight;
         float bodyMid = -h.Y + bodyHeight * 0.5f;
-        // A dark felt lining the gun lies on, and steel corners and handles outside.
+        // A canvas lining the gun lies on, and steel corners and handles outside.
         FigureParts.Shape(t, FigureShape.Box, new Vector3(BoxSize.X - Board * 2f, 0.006f, BoxSize.Z - Board * 2f), new Vector3(0, -h.Y + Board + 0.003f, 0), Felt, name: "Forro");
         foreach (float x in new[] { -h.X + 0.015f, h.X - 0.015f })
         foreach (float z in new[] { -h.Z + 0.015f, h.Z - 0.015f })
@@ -94,7 +99,7 @@ public static class Chain5Content
         var obj = new SceneObject(PuzzleTexts.Escopeta, root.Transform) { Layer = HouseObjects.LayerOf(TagsAndLayers.Interactivo) };
         var place = house.Place("PZ_5_Arma").Transform;
         // Lying along the box on its side, the muzzle to the box's right.
-        obj.Transform.SetPositionAndRotation(place.Position + new Vector3(0, -0.12f, 0), place.Rotation * Rot.Euler(0, 90, 90));
+        obj.Transform.SetPositionAndRotation(place.Position + new Vector3(0, -0.12f, 0), place.Rotation * Rot.Euler(0, 90, 0) * Rot.Euler(0, 0, 90));
         var t = obj.Transform;
         FigureParts.Shape(t, FigureShape.Box, new Vector3(0.04f, 0.09f, 0.3f), new Vector3(0, -0.035f, -0.3f), Walnut, new Vector3(-8, 0, 0), "Culata");
         FigureParts.Shape(t, FigureShape.Box, new Vector3(0.03f, 0.04f, 0.1f), new Vector3(0, -0.005f, -0.13f), Walnut, new Vector3(12, 0, 0), "Empuñadura");
@@ -137,8 +142,8 @@ public static class Chain5Content
         });
         var fire = flash.AddComponent(new ParticleSystem
         {
-            Emitting = false, MaxParticles = 16, Spread = 24f, MinSpeed = 0.6f, MaxSpeed = 1.8f, MinLifetime = 0.03f, MaxLifetime = 0.07f,
-            GravityScale = 0f, StartSize = 0.09f, EndSize = 0.03f, StartColor = new Color(1f, 0.8f, 0.4f), EndColor = new Color(1f, 0.4f, 0.05f, 0f),
+            Emitting = false, MaxParticles = 20, Spread = 28f, MinSpeed = 0.8f, MaxSpeed = 2.4f, MinLifetime = 0.04f, MaxLifetime = 0.09f,
+            GravityScale = 0f, StartSize = 0.16f, EndSize = 0.05f, StartColor = new Color(1f, 0.8f, 0.4f), EndColor = new Color(1f, 0.4f, 0.05f, 0f),
         });
         var smoke = flash.AddComponent(new ParticleSystem
         {
@@ -146,7 +151,7 @@ public static class Chain5Content
             MinLifetime = 0.8f, MaxLifetime = 1.6f, StartSize = 0.04f, EndSize = 0.16f, StartColor = new Color(0.55f, 0.53f, 0.5f, 0.35f),
             EndColor = new Color(0.5f, 0.5f, 0.5f, 0f),
         });
-        flash.AddComponent(new ParticleBurst { Bursts = new[] { (sparks, 36), (fire, 14), (smoke, 18) } });
+        flash.AddComponent(new ParticleBurst { Bursts = new[] { (sparks, 36), (fire, 18), (smoke, 18) } });
         flash.SetActive(false);
         var light = new SceneObject("Destello", gun).AddComponent(new Light
         {
@@ -157,10 +162,10 @@ public static class Chain5Content
         return (flash, light);
     }
 
-    /// <summary>One red shell with a brass head, lying on its side on the boiler room shelf.</summary>
-    static PZ_5_Cartucho Shell(HouseObjects house, SceneObject root, PZ_5_Arma gun)
+    /// <summary>A red shell with a brass head, lying on its side at its place.</summary>
+    static PZ_5_Cartucho Shell(HouseObjects house, SceneObject root, string place, PZ_5_Arma gun)
     {
-        var obj = house.Place("PZ_5_Cartucho");
+        var obj = house.Place(place);
         obj.Transform.SetParent(root.Transform, true);
         obj.Layer = HouseObjects.LayerOf(TagsAndLayers.Interactivo);
         var t = obj.Transform;
@@ -172,8 +177,9 @@ public static class Chain5Content
     }
 
     /// <summary>
-    /// The attic stairs' door: a rusty hasp across its free edge and a big padlock hanging from
-    /// it, on the corridor's face. The target the shot and the view ray find stands proud of both.
+    /// The attic stairs' door: a rusty hasp by its free edge and a big padlock hanging from its
+    /// staple, on the corridor's face, clear of the jamb. The target the shot and the view ray find
+    /// stands proud of both.
     /// </summary>
     static PZ_5_Puerta Door(HouseObjects house)
     {
@@ -191,22 +197,23 @@ public static class Chain5Content
         {
             Tag = TagsAndLayers.Candado, Layer = HouseObjects.LayerOf(TagsAndLayers.Interactivo),
         };
-        var at = new Vector3(edge - 0.04f, height - 0.03f, face + side * (PadlockHitSize.Z * 0.5f - 0.01f));
+        var at = new Vector3(edge - 0.11f, height - 0.04f, face + side * (PadlockHitSize.Z * 0.5f - 0.01f));
         target.Transform.LocalPosition = at;
         target.AddComponent(new BoxCollider { Size = PadlockHitSize });
         var tt = target.Transform;
 
-        var latch = Piece(tt, "Cierre", new Vector3(edge - 0.06f, height, face + side * 0.006f) - at, new Vector3(0.2f, 0.05f, 0.012f), 0.4f);
-        FigureParts.Shape(latch.Transform, FigureShape.Box, new Vector3(0.2f, 0.05f, 0.012f), Vector3.Zero, Rust, name: "Pletina");
-        FigureParts.Shape(latch.Transform, FigureShape.Box, new Vector3(0.03f, 0.04f, 0.03f), new Vector3(0.05f, 0, side * 0.015f), Steel, name: "Armella");
+        // A heavy padlock, a hand's width: the caption calls it huge, and it must read from the corridor.
+        var latch = Piece(tt, "Cierre", new Vector3(edge - 0.12f, height, face + side * 0.008f) - at, new Vector3(0.2f, 0.065f, 0.016f), 0.5f);
+        FigureParts.Shape(latch.Transform, FigureShape.Box, new Vector3(0.2f, 0.065f, 0.016f), Vector3.Zero, Rust, name: "Pletina");
+        FigureParts.Shape(latch.Transform, FigureShape.Box, new Vector3(0.04f, 0.05f, 0.04f), new Vector3(0.04f, 0, side * 0.02f), Steel, name: "Armella");
 
-        var padlock = Piece(tt, "Candado", new Vector3(edge - 0.01f, height - 0.07f, face + side * 0.03f) - at, new Vector3(0.075f, 0.11f, 0.03f), 0.6f);
+        var padlock = Piece(tt, "Candado", new Vector3(edge - 0.08f, height - 0.095f, face + side * 0.04f) - at, new Vector3(0.1f, 0.15f, 0.04f), 0.9f);
         var pt = padlock.Transform;
-        FigureParts.Shape(pt, FigureShape.Box, new Vector3(0.075f, 0.065f, 0.03f), new Vector3(0, -0.02f, 0), ShellBrass, name: "Cuerpo");
-        FigureParts.Shape(pt, FigureShape.Box, new Vector3(0.01f, 0.05f, 0.01f), new Vector3(-0.025f, 0.03f, 0), Steel, name: "Arco");
-        FigureParts.Shape(pt, FigureShape.Box, new Vector3(0.01f, 0.05f, 0.01f), new Vector3(0.025f, 0.03f, 0), Steel, name: "Arco");
-        FigureParts.Shape(pt, FigureShape.Box, new Vector3(0.06f, 0.01f, 0.01f), new Vector3(0, 0.055f, 0), Steel, name: "Arco");
-        FigureParts.Shape(pt, FigureShape.Cylinder, new Vector3(0.012f, 0.004f, 0.012f), new Vector3(0, -0.03f, side * 0.016f), Gunmetal, new Vector3(90, 0, 0), "Ojo de la llave");
+        FigureParts.Shape(pt, FigureShape.Box, new Vector3(0.1f, 0.085f, 0.04f), new Vector3(0, -0.03f, 0), ShellBrass, name: "Cuerpo");
+        FigureParts.Shape(pt, FigureShape.Box, new Vector3(0.014f, 0.07f, 0.014f), new Vector3(-0.032f, 0.045f, 0), Steel, name: "Arco");
+        FigureParts.Shape(pt, FigureShape.Box, new Vector3(0.014f, 0.07f, 0.014f), new Vector3(0.032f, 0.045f, 0), Steel, name: "Arco");
+        FigureParts.Shape(pt, FigureShape.Box, new Vector3(0.078f, 0.014f, 0.014f), new Vector3(0, 0.08f, 0), Steel, name: "Arco");
+        FigureParts.Shape(pt, FigureShape.Cylinder, new Vector3(0.016f, 0.004f, 0.016f), new Vector3(0, -0.04f, side * 0.021f), Gunmetal, new Vector3(90, 0, 0), "Ojo de la llave");
 
         return target.AddComponent(new PZ_5_Puerta
         {

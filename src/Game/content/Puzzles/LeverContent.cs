@@ -25,7 +25,8 @@ public static class LeverContent
     const float UpAngle = 30f;
     const float DownAngle = 150f;
     const float PullTime = 0.45f;
-    static readonly Vector3 SlotCentre = new(0f, -0.12f, 0.036f);
+    /// <summary>The slot's recess on the panel's face, low under the handle.</summary>
+    static readonly Vector3 SlotCentre = new(0f, -0.12f, 0.072f);
 
     static readonly Color Panel = new(0.22f, 0.24f, 0.22f);
     static readonly Color DarkIron = new(0.08f, 0.08f, 0.09f);
@@ -80,7 +81,7 @@ public static class LeverContent
         foreach (float x in new[] { -0.07f, 0.07f })
             FigureParts.Shape(t, FigureShape.Box, new Vector3(0.006f, 0.03f, 0.01f), SlotCentre + new Vector3(x, 0, 0.004f), new Color(0.7f, 0.6f, 0.3f), name: "Contacto");
         var cell = new SceneObject("Bateria", t);
-        cell.Transform.LocalPosition = SlotCentre + new Vector3(0, 0, 0.022f);
+        cell.Transform.LocalPosition = SlotCentre + new Vector3(0, 0, 0.018f);
         FigureParts.Shape(cell.Transform, FigureShape.Cylinder, new Vector3(0.045f, 0.12f, 0.045f), Vector3.Zero, BatteryKind.Colour, new Vector3(0, 0, 90), "Pila");
         cell.SetActive(false);
 

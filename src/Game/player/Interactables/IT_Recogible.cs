@@ -119,7 +119,8 @@ public class IT_Recogible : IT_Interactivo, ICollisionHandler
     {
         rigidbody = GetComponent<Rigidbody>();
         collider = GetComponent<Collider>() ?? GetComponentInChildren<Collider>(includeInactive: true);
-        if (rigidbody != null) rigidbody.CollisionDetection = CollisionDetectionMode.Discrete;
+        // Lying loose, a small item walked into or knocked by a door must not pass a thin wall either.
+        if (rigidbody != null) rigidbody.CollisionDetection = CollisionDetectionMode.Continuous;
     }
 
     // Lying about, an item can be taken with the hand; nothing else in the item keeps this flag,

@@ -286,7 +286,10 @@ public class FP_ControllerTests : IDisposable
         var lata = new SceneObject("lata");
         lata.Transform.Position = new Vector3(0f, alto / 2f, 0.2f + ancho / 2f);
         lata.AddComponent(new BoxCollider { Size = new Vector3(ancho, alto, ancho) });
-        var cuerpo = lata.AddComponent(new Rigidbody { Mass = masa, CollisionDetection = CollisionDetectionMode.Continuous });
+        var cuerpo = lata.AddComponent(new Rigidbody { Mass = masa });
+        // A loose item of the house: it watches its own speed against the walls.
+        lata.AddComponent<IT_Recogible>();
+        Assert.Equal(CollisionDetectionMode.Continuous, cuerpo.CollisionDetection);
         _e.ConCuerpo(new Vector3(0f, 0f, -1.2f), escritorio: true);
         _e.Asentar();
 
