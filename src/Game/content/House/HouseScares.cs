@@ -28,8 +28,8 @@ public static class HouseScares
         public required List<MC_Muñeco> Muñecos;
     }
 
-    /// <summary>The answers' canvas sits over the HUD, under the pause panel.</summary>
-    const int SortOrderRespuestas = PausaContent.OrdenCanvas - 1;
+    /// <summary>The answers' canvas sits over the HUD, under the house's black screens and the pause panel.</summary>
+    const int SortOrderRespuestas = 199;
 
     public static Parts Build(HouseObjects house, HousePlayer.Parts player)
     {
