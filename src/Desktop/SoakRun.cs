@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Encierro.Content;
 using Engine;
+using Engine.Backends.Headless;
 using Dificultad = Encierro.ES_EstadoJuego.Dificultad;
 
 namespace Encierro.Desktop;
@@ -63,6 +64,9 @@ public static class SoakRun
             }
             played += world.Clock.Time - before;
             runs++;
+            // The headless sound backend keeps a record of every sound played, for tests to read:
+            // over hours of runs the record would be the memory measured.
+            (AudioSystem.Of(world).Backend as HeadlessAudio)?.Clear();
             catches += run.Catches;
             if (run.Won) won++;
             if (run.GameOver) lost++;

@@ -11,11 +11,16 @@ internal sealed class RoutineScheduler
     readonly World _world;
     readonly List<Routine> _routines = new();
     readonly Dictionary<Component, List<Routine>> _byOwner = new();
+    // Lists of owners that ran out of routines, for the next owner: starting one allocates nothing.
+    readonly Stack<List<Routine>> _spareLists = new();
     bool _compactNeeded;
 
     public RoutineScheduler(World world) => _world = world;
 
     public int Count => _routines.Count;
+
+    /// <summary>Components with routines under way.</summary>
+    public int OwnerCount => _byOwner.Count;
 
     public Routine Start(Component owner, IEnumerator body)
     {
@@ -28,7 +33,7 @@ internal sealed class RoutineScheduler
         }
         routine.Frames.Push(body);
         _routines.Add(routine);
-        if (!_byOwner.TryGetValue(owner, out var list)) _byOwner[owner] = list = new List<Routine>();
+        if (!_byOwner.TryGetValue(owner, out var list)) _byOwner[owner] = list = _spareLists.Count > 0 ? _spareLists.Pop() : new List<Routine>();
         list.Add(routine);
         Advance(routine);
         return routine;
@@ -40,7 +45,7 @@ internal sealed class RoutineScheduler
         routine.IsDone = true;
         routine.Frames.Clear();
         _compactNeeded = true;
-        if (_byOwner.TryGetValue(routine.Owner, out var list)) list.Remove(routine);
+        Forget(routine);
     }
 
     public void StopAll(Component owner)
@@ -52,7 +57,22 @@ internal sealed class RoutineScheduler
             list[i].Frames.Clear();
         }
         list.Clear();
+        _byOwner.Remove(owner);
+        _spareLists.Push(list);
         _compactNeeded = true;
+    }
+
+    /// <summary>
+    /// Drops a routine from its owner's list, and the owner with its last routine: an owner kept
+    /// as a key would keep its whole scene alive after the scene is gone.
+    /// </summary>
+    void Forget(Routine routine)
+    {
+        if (!_byOwner.TryGetValue(routine.Owner, out var list)) return;
+        list.Remove(routine);
+        if (list.Count > 0) return;
+        _byOwner.Remove(routine.Owner);
+        _spareLists.Push(list);
     }
 
     /// <summary>The routine phase: resume everything whose wait is over, except end-of-frame waits.</summary>
@@ -178,6 +198,6 @@ internal sealed class RoutineScheduler
     {
         routine.IsDone = true;
         _compactNeeded = true;
-        if (_byOwner.TryGetValue(routine.Owner, out var list)) list.Remove(routine);
+        Forget(routine);
     }
 }

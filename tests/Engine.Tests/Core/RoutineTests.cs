@@ -142,4 +142,20 @@ public class RoutineTests : IDisposable
         Assert.True(routine.IsDone);
         Assert.Contains(errors.Messages, e => e.Contains("boom"));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_owner_is_let_go_once_its_routines_ended_or_it_was_destroyed(bool finished)
+    {
+        // Held as a key past its routines, an owner would keep its whole scene alive after a load.
+        var obj = new SceneObject("gone");
+        var owner = obj.AddComponent<Probe>();
+        owner.StartRoutine(finished ? Steps((object?)null) : Steps(new WaitSeconds(1000)));
+        Assert.Equal(1, _world.Routines.OwnerCount);
+        _world.Step(0.01f);
+        if (!finished) obj.Destroy();
+        _world.Step(0.01f);
+        Assert.Equal(0, _world.Routines.OwnerCount);
+    }
 }

@@ -17,21 +17,29 @@ public class HouseLivesTests : IDisposable
         _e.Frames(1);
     }
 
-    public void Dispose() => _e.Dispose();
+    public void Dispose()
+    {
+        Time.TimeScale = 1f;
+        _e.Dispose();
+    }
 
     // A player caught down to his last life is offered the advert; the keys reach "go on" and
-    // press it, and the panel is gone.
-    [Fact]
-    public void TheOfferIsChosenAndPressedWithTheKeys()
+    // press it, and the panel is gone. While game time stands (the pause panel is open over it)
+    // the same keys are the pause's and leave the offer alone.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheOfferIsChosenAndPressedWithTheKeysWhileThePlayGoesOn(bool pausado)
     {
         _estado.PerderVida();
         _e.Segundos(2.5f);
         Assert.True(_vidas.Oferta.ActiveSelf);
 
+        if (pausado) Time.TimeScale = 0f;
         _e.Pulsar(Key.Down);
         _e.Pulsar(Key.Down);
         _e.Pulsar(Key.Enter);
 
-        Assert.False(_vidas.Oferta.ActiveSelf);
+        Assert.Equal(pausado, _vidas.Oferta.ActiveSelf);
     }
 }

@@ -52,8 +52,11 @@ public static class HouseLives
             offer.SceneObject.SetActive(false);
             Mostrar(over.SceneObject);
         });
-        // Esc stays the pause's: neither panel has a way back of its own.
+        // Added first, so it quiets the keyboard in the very frame the pause has opened.
+        var quiet = canvas.SceneObject.AddComponent<UI_TecladoEnJuego>();
         var keyboard = canvas.SceneObject.AddComponent<MenuKeyboard>();
+        quiet.teclado = keyboard;
+        // Esc stays the pause's: neither panel has a way back of its own.
         keyboard.panels.Add(new MenuKeyboard.Panel(over.SceneObject, [retry, menu], null));
         keyboard.panels.Add(new MenuKeyboard.Panel(offer.SceneObject, [watch, goOn], null));
         return new Parts { Oferta = offer.SceneObject, FinDelJuego = over.SceneObject, VerAnuncio = watch, Seguir = goOn, Reintentar = retry, Menu = menu };

@@ -24,16 +24,25 @@ public static class HouseNavigation
         CellSize = 0.1f,
     };
 
+    /// <summary>The enemy's agent type, added the first time a house is built in the world and found again after.</summary>
+    static int AgentType()
+    {
+        for (int i = 0; i < NavMesh.AgentTypeCount; i++)
+            if (NavMesh.GetAgentSettings(i) with { AgentTypeId = Enemy.AgentTypeId } == Enemy) return i;
+        return NavMesh.AddAgentType(Enemy);
+    }
+
     /// <summary>Builds the mesh over the house and adds it to the world; returns the agent type it was built for.</summary>
     public static (NavMeshInstance Instance, int AgentType) Build(HouseObjects house)
     {
-        int agentType = NavMesh.AddAgentType(Enemy);
+        int agentType = AgentType();
         var settings = NavMesh.GetAgentSettings(agentType);
         var input = new NavBuildInput();
         foreach (var box in house.Boxes)
             if (box.Collides && box.Shape == PartShape.Box) input.AddBox(box.Center, box.Size, box.Rotation);
         var data = NavMeshBuilder.Build(settings, input, Footprint(house.Plan), Vector3.Zero, Quaternion.Identity);
-        return (NavMesh.Add(data), agentType);
+        // Owned by the house: a house loaded again (another run) must not keep the last one's mesh.
+        return (NavMesh.Add(data, Vector3.Zero, Quaternion.Identity, house.Root.GetComponent<OJ_Contenido>()), agentType);
     }
 
     /// <summary>The box holding every room from the cellar floor to the attic ceiling.</summary>

@@ -36,8 +36,8 @@ public static class HouseScares
     public const int EsperaAparicionMinima = 90;
     public const int EsperaAparicionMaxima = 241;
 
-    /// <summary>The answers' canvas sits over the HUD, under the pause panel.</summary>
-    const int SortOrderRespuestas = PausaContent.OrdenCanvas - 1;
+    /// <summary>The answers' canvas sits over the HUD, under the house's black screens and the pause panel.</summary>
+    const int SortOrderRespuestas = 199;
 
     public static Parts Build(HouseObjects house, HousePlayer.Parts player)
     {

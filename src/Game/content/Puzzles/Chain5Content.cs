@@ -177,8 +177,9 @@ public static class Chain5Content
     }
 
     /// <summary>
-    /// The attic stairs' door: a rusty hasp across its free edge and a big padlock hanging from
-    /// it, on the corridor's face. The target the shot and the view ray find stands proud of both.
+    /// The attic stairs' door: a rusty hasp by its free edge and a big padlock hanging from its
+    /// staple, on the corridor's face, clear of the jamb. The target the shot and the view ray find
+    /// stands proud of both.
     /// </summary>
     static PZ_5_Puerta Door(HouseObjects house)
     {
@@ -196,17 +197,17 @@ public static class Chain5Content
         {
             Tag = TagsAndLayers.Candado, Layer = HouseObjects.LayerOf(TagsAndLayers.Interactivo),
         };
-        var at = new Vector3(edge - 0.05f, height - 0.04f, face + side * (PadlockHitSize.Z * 0.5f - 0.01f));
+        var at = new Vector3(edge - 0.11f, height - 0.04f, face + side * (PadlockHitSize.Z * 0.5f - 0.01f));
         target.Transform.LocalPosition = at;
         target.AddComponent(new BoxCollider { Size = PadlockHitSize });
         var tt = target.Transform;
 
         // A heavy padlock, a hand's width: the caption calls it huge, and it must read from the corridor.
-        var latch = Piece(tt, "Cierre", new Vector3(edge - 0.07f, height, face + side * 0.008f) - at, new Vector3(0.26f, 0.065f, 0.016f), 0.5f);
-        FigureParts.Shape(latch.Transform, FigureShape.Box, new Vector3(0.26f, 0.065f, 0.016f), Vector3.Zero, Rust, name: "Pletina");
-        FigureParts.Shape(latch.Transform, FigureShape.Box, new Vector3(0.04f, 0.05f, 0.04f), new Vector3(0.07f, 0, side * 0.02f), Steel, name: "Armella");
+        var latch = Piece(tt, "Cierre", new Vector3(edge - 0.12f, height, face + side * 0.008f) - at, new Vector3(0.2f, 0.065f, 0.016f), 0.5f);
+        FigureParts.Shape(latch.Transform, FigureShape.Box, new Vector3(0.2f, 0.065f, 0.016f), Vector3.Zero, Rust, name: "Pletina");
+        FigureParts.Shape(latch.Transform, FigureShape.Box, new Vector3(0.04f, 0.05f, 0.04f), new Vector3(0.04f, 0, side * 0.02f), Steel, name: "Armella");
 
-        var padlock = Piece(tt, "Candado", new Vector3(edge - 0.0f, height - 0.095f, face + side * 0.04f) - at, new Vector3(0.1f, 0.15f, 0.04f), 0.9f);
+        var padlock = Piece(tt, "Candado", new Vector3(edge - 0.08f, height - 0.095f, face + side * 0.04f) - at, new Vector3(0.1f, 0.15f, 0.04f), 0.9f);
         var pt = padlock.Transform;
         FigureParts.Shape(pt, FigureShape.Box, new Vector3(0.1f, 0.085f, 0.04f), new Vector3(0, -0.03f, 0), ShellBrass, name: "Cuerpo");
         FigureParts.Shape(pt, FigureShape.Box, new Vector3(0.014f, 0.07f, 0.014f), new Vector3(-0.032f, 0.045f, 0), Steel, name: "Arco");
