@@ -60,6 +60,23 @@ public static class SimBenchmark
         Console.WriteLine($"  allocated: {bytesPerFrame:F0} bytes per frame");
     }
 
+    /// <summary>
+    /// Waits for the runtime to finish optimising what the first tour ran hot. Those minutes of
+    /// play would have seen it done on another core; on the benchmark's one core the compiles would
+    /// otherwise take turns with the timed tour.
+    /// </summary>
+    public static void AwaitOptimisedCode()
+    {
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed < TimeSpan.FromSeconds(20);)
+        {
+            Thread.Sleep(250);
+            long now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            if (now == compiled) return;
+            compiled = now;
+        }
+    }
+
     public static int Run(HostOptions options)
     {
         using var world = HeadlessWorld(options, "encierro-bench-sim", out var input);
@@ -68,6 +85,7 @@ public static class SimBenchmark
         // every clip, pool and cache the walk needs is made by then, and the timed tour on a house
         // loaded afresh measures the steady game.
         if (!Tour(world, input, options, enemy: true, out _)) return 1;
+        AwaitOptimisedCode();
         if (!Tour(world, input, options, enemy: true, out var result)) return 1;
         // The same tour with the enemy switched off, in the same run: what the enemy itself costs.
         if (!Tour(world, input, options, enemy: false, out var alone)) return 1;

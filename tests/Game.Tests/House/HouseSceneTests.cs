@@ -147,15 +147,17 @@ public class HouseSceneTests : IClassFixture<HouseWorld>
         Assert.True(missing.Count == 0, "no English for:\n" + string.Join("\n", missing.Distinct()));
     }
 
-    // The answers to the one behind the player come up during play: the pause panel, with its way
-    // back to the menu, is drawn over them.
+    // Esc can come at any moment of play (the answers to the one behind the player, a death and
+    // its caption, the offer after it, a black screen): the pause panel, with its way back to the
+    // menu, is drawn over all of them; only the loading screen is over it.
     [Fact]
-    public void The_pause_panel_is_drawn_over_the_answers()
+    public void The_pause_panel_is_drawn_over_everything_shown_in_play()
     {
         var canvases = _house.World.FindAll<Canvas>(includeInactive: true);
         int pause = canvases.Single(c => c.SceneObject.GetComponent<isPause>() != null).SortOrder;
-        var answers = canvases.Single(c => c.SceneObject.Name.StartsWith("Respuestas"));
-        Assert.True(answers.SortOrder < pause, $"the answers sort at {answers.SortOrder}, the pause at {pause}");
+        var over = canvases.Where(c => c.SceneObject.GetComponent<isPause>() == null && c.SortOrder >= pause && c.SceneObject.GetComponentInChildren<ES_EscenaCargando>(includeInactive: true) == null);
+        Assert.True(!over.Any(), "over the pause: " + string.Join(", ", over.Select(c => $"{c.SceneObject.Name} {c.SortOrder}")));
+        Assert.Contains(canvases, c => c.SceneObject.Name == "Vidas" && c.SortOrder < pause);
     }
 
     // The answers come up long after the house was built: they speak the language of that moment,

@@ -32,6 +32,8 @@ public sealed class RaylibWindow : EngineSystem, IDisplayBackend
     /// <summary>True between a successful open and the close.</summary>
     public static bool IsOpen { get; private set; }
 
+    const int OpenAttempts = 4;
+
     public RaylibWindow(WindowOptions? options = null)
     {
         options ??= new WindowOptions();
@@ -43,8 +45,14 @@ public sealed class RaylibWindow : EngineSystem, IDisplayBackend
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(flags);
-        RL.InitWindow(options.Width, options.Height, options.Title);
-        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display?).");
+        // A busy X server now and then turns a connection away; a moment later it takes it.
+        for (int attempt = 1; ; attempt++)
+        {
+            RL.InitWindow(options.Width, options.Height, options.Title);
+            if (RL.IsWindowReady()) break;
+            if (attempt == OpenAttempts) throw new InvalidOperationException("The window could not be opened (no display?).");
+            Thread.Sleep(100 * attempt);
+        }
         IsOpen = true;
         // Escape belongs to the game (it frees the cursor), not to closing the window.
         RL.SetExitKey(KeyboardKey.Null);

@@ -170,7 +170,8 @@ public static class FirstPersonRig
         var mira = punto.SceneObject.AddComponent(new Image { Sprite = UiIcons.Disc, RaycastTarget = false });
         punto.SceneObject.AddComponent(new Shadow { EffectColor = new Color(0f, 0f, 0f, 0.6f), EffectDistance = new Vector2(1f, -1f) });
 
-        var aviso = RectTransform.Create("Cursor libre", raiz).Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(900f, 36f));
+        // Under the top row a level keeps for its name, its buttons slider and its way out.
+        var aviso = RectTransform.Create("Cursor libre", raiz).Place(new Vector2(0.5f, 1f), new Vector2(0f, -84f), new Vector2(900f, 36f));
         aviso.SceneObject.AddComponent(new Text
         {
             Value = FirstPersonTexts.CursorLibreEn, FontSize = TamanoAviso, Alignment = TextAnchor.MiddleCenter,

@@ -17,8 +17,12 @@ public static class PausaContent
     static readonly Color Tinta = new(0.86f, 0.82f, 0.76f);
     static readonly Color Sangre = new(0.62f, 0.05f, 0.04f);
     static readonly Color Boton = new(0.14f, 0.13f, 0.13f, 1f);
-    /// <summary>Over the HUD and its black screen, under the loading screen.</summary>
-    public const int OrdenCanvas = 200;
+    /// <summary>
+    /// Over everything the house shows during play (the HUD, its black screens, the death's caption,
+    /// the panels after the last lives), under the loading screen: Esc at any moment shows a panel
+    /// whose buttons can be reached.
+    /// </summary>
+    public const int OrdenCanvas = 980;
 
     // Every label in both languages: Spanish first, as the game's own texts are.
     public static readonly (string Es, string En) Titulo = ("Pausa", "Paused");
