@@ -88,17 +88,10 @@ public class NavQueryTests
         var to = new Vector3(11, 0, 1);
         for (int i = 0; i < 20; i++) Query();
 
-        // The runtime recompiling a hot method can allocate once on the calling thread; a query
-        // that allocates does so in every round, so the quietest round must be clean.
-        long fewest = long.MaxValue;
-        for (int round = 0; round < 3; round++)
+        Assert.Equal(0, Allocations.QuietestRound(() =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 200; i++) Query();
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-
-        Assert.Equal(0, fewest);
+        }));
 
         void Query()
         {

@@ -43,6 +43,7 @@ public class HouseSoundWindowTests
         DataFolder.Override(Path.Combine(Path.GetTempPath(), "encierro-tests", Guid.NewGuid().ToString("N")));
         Log.ConsoleEnabled = false;
         var steps = new List<double>();
+        var stepFrames = new List<double>();
         var stalls = new List<(double From, double To)>();
         float[] heard;
         {
@@ -80,7 +81,11 @@ public class HouseSoundWindowTests
                 bot.Drive(dt);
                 world.Step(dt);
                 bool playing = source.IsPlaying;
-                if (playing && (!wasPlaying || source.Time < lastTime - 0.01f)) steps.Add(clock.Elapsed.TotalSeconds);
+                if (playing && (!wasPlaying || source.Time < lastTime - 0.01f))
+                {
+                    steps.Add(clock.Elapsed.TotalSeconds);
+                    stepFrames.Add(clock.Elapsed.TotalSeconds - now);
+                }
                 wasPlaying = playing;
                 lastTime = source.Time;
             }
@@ -119,12 +124,16 @@ public class HouseSoundWindowTests
         // Each step the game started is heard: the level jumps within a few frames of the same
         // delay after it. A step is judged against the moment just before it, not against the
         // whole recording, so one the bot's door creak drowns does not hide the steps around it.
+        // A step's start is known only to the length of the frame that started it: steps from
+        // frames the machine held up are left out of the judging.
         var level = Levels(heard);
         double floor = level.OrderBy(v => v).ElementAt(level.Length / 10);
-        double delay = BestDelay(steps, level, floor);
-        int matched = steps.Count(s => HeardAt(level, floor, s + delay));
-        _output.WriteLine($"recording delay {delay * 1000:F0} ms, {matched} of {steps.Count} steps heard on time");
-        Assert.True(matched >= steps.Count * 0.8, $"{matched} of {steps.Count} steps were heard in time with the walk");
+        var judged = steps.Where((_, i) => stepFrames[i] < StallSeconds).ToList();
+        double delay = BestDelay(judged, level, floor);
+        int matched = judged.Count(s => HeardAt(level, floor, s + delay));
+        _output.WriteLine($"recording delay {delay * 1000:F0} ms, {matched} of {judged.Count} steps from prompt frames heard on time");
+        Assert.True(judged.Count >= steps.Count / 2, $"only {judged.Count} of {steps.Count} steps came from frames under {StallSeconds * 1000:F0} ms");
+        Assert.True(matched >= judged.Count * 0.8, $"{matched} of {judged.Count} steps were heard in time with the walk");
     }
 
     /// <summary>parec on the default sink's monitor, raw 16-bit stereo, into memory.</summary>
