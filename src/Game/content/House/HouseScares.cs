@@ -28,6 +28,14 @@ public static class HouseScares
         public required List<MC_Muñeco> Muñecos;
     }
 
+    /// <summary>
+    /// The one behind the player comes a couple of times in a long search of the house, not every
+    /// quarter of a minute: each visit holds him still, and often enough it would be a chore to
+    /// answer rather than a fright. Whole seconds, the second bound left out of the draw.
+    /// </summary>
+    public const int EsperaAparicionMinima = 90;
+    public const int EsperaAparicionMaxima = 241;
+
     /// <summary>The answers' canvas sits over the HUD, under the house's black screens and the pause panel.</summary>
     const int SortOrderRespuestas = 199;
 
@@ -128,6 +136,8 @@ public static class HouseScares
         var buttons = AnswerButtons(out var one, out var two);
         var vaskorra = body.AddComponent(new Vaskorra
         {
+            MinTime = EsperaAparicionMinima,
+            MaxTime = EsperaAparicionMaxima,
             VaskorraEnemy = woman.Root,
             VaskorraButtons = buttons,
             VaskorraPos = body.Transform.Find("VaskorraPos")?.SceneObject,
