@@ -37,6 +37,13 @@ public class HouseDuctTests : IDisposable
 
         var passage = _house.House.Place($"{duct.Name}_Pasaje_A");
         HouseGlance.StandAndLook(_house.World, duct.MouthA + forward * 1.0f, passage.Transform.Position);
+        // The grate falls where it falls, often right in front of the mouth: lying on the line
+        // from the eye to the passage, it must not hide the passage.
+        var eye = Player.Player.Objeto.camaraJugador!.Transform.Position;
+        grate.rigibody!.IsKinematic = true;
+        grate.Transform.Position = Vector3.Lerp(eye, passage.Transform.Position, 0.6f);
+        Physics.SyncTransforms();
+        _house.World.StepFrames(2, Frame);
         Assert.IsType<CD_Teletransportar>(Player.Player.Vision.ElementoEnVista);
         var button = Player.Player.Hud.Boton<UI_Conducto>();
         _house.Input.Press(ControlKeys.TeclaPropia(Accion.Conducto));

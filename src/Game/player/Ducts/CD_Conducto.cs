@@ -50,6 +50,9 @@ public class CD_Conducto : IT_Interactivo
             rigibody.AngularVelocity = ES_Utilidades.VectorAleatorio(0.25f, 0.75f, 0);
         }
         derribado = true;
+        // Fallen, it is only a thing on the floor: the view ray goes past it to the open mouth, or
+        // the grate lying in front of it would hide the passage from the player.
+        SceneObject.Layer = Layers.IgnoreRaycast;
         Invoke(nameof(AlColisionar), EsperaGolpe);
     }
 
