@@ -131,9 +131,9 @@ public class MenuSceneTests : MenuWorld
         World.StepSeconds(MenuScene.PanelFade + 0.1f, Frame);
         Assert.Equal(1f, menu.Play.Alpha);
 
-        // The focus shows first on the way into the house, so Enter on and on plays rather than
-        // choosing a harder difficulty; up from it are the cards, and Right along them, Enter chooses one.
-        Tap(Key.Down);
+        // Opened with the keys, the panel shows its focus at once on the way into the house, so
+        // Enter on and on plays rather than choosing a harder difficulty; up from it are the cards,
+        // and Right along them, Enter chooses one.
         Assert.Equal("Botón jugar", menu.Keyboard.Enfocado!.Name);
         Tap(Key.Up);
         Assert.Same(menu.Difficulty.botones[0].GetComponent<Button>(), menu.Keyboard.Enfocado);

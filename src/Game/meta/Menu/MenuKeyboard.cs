@@ -49,6 +49,8 @@ public sealed class MenuKeyboard : Component
 
     Panel? _actual;
     int _foco = -1;
+    // The keys moved the focus last, not the pointer.
+    bool _conTeclas;
     UiSystem? _ui;
 
     public Selectable? Enfocado => _actual != null && _foco >= 0 && _foco < _actual.Buttons.Length ? _actual.Buttons[_foco] : null;
@@ -66,8 +68,12 @@ public sealed class MenuKeyboard : Component
         bool cerradoAhora = _actual != null && panel != _actual && !_actual.IsOpen;
         if (panel != _actual)
         {
+            // Someone walking the menu with the keys goes on with them: the panel that opens shows
+            // its focus at once (even after a fade with no panel open between), so the next Enter
+            // presses rather than only showing where the focus is.
             Enfocar(-1);
             _actual = panel;
+            if (_conTeclas && panel != null) Mover(panel, 1);
         }
         if (panel == null) return;
         if (Input.GetKeyDown(Key.Escape))
@@ -106,6 +112,7 @@ public sealed class MenuKeyboard : Component
             if (i != _foco && panel.Buttons[i].IsPointerInside && Usable(panel.Buttons[i]))
             {
                 // The pointer's own enter already ticked.
+                _conTeclas = false;
                 Enfocar(i, sonar: false);
                 return;
             }
@@ -113,6 +120,7 @@ public sealed class MenuKeyboard : Component
 
     void Mover(Panel panel, int paso)
     {
+        _conTeclas = true;
         int n = panel.Buttons.Length;
         if (n == 0) return;
         // No focus yet: the first key shows where the focus starts rather than skipping past it.
@@ -132,6 +140,7 @@ public sealed class MenuKeyboard : Component
     /// </summary>
     void Hacia(Panel panel, Vector2 direccion)
     {
+        _conTeclas = true;
         var enfocado = Enfocado;
         if (enfocado == null || !Usable(enfocado))
         {
