@@ -65,8 +65,6 @@ public sealed class EnemyHouseTests : IDisposable
     [Fact]
     public void TheTouringBotHearsTheEnemyBeforeItIsCaught()
     {
-        // The enemy's rounds are drawn at random; one fixed draw keeps the hunt the same each run.
-        Rand.Seed(7);
         var body = HouseScene.Player!.Body;
         var bot = new HouseWalkthrough(_house.Plan, _house.House.EnemyAgentType, _house.Input, body.Transform, HouseWalkthrough.Tour(_house.Plan));
         var estados = new HashSet<Estado>();
