@@ -35,6 +35,8 @@ internal sealed class ContactReporter : PairReporter<ContactReporter.Pair>
         }
 
         public Collision ForA() => new(A, B, RelativeVelocity, Count, C0, C1, C2, C3);
+
+        public override void Release() => (A, B) = (null!, null!);
     }
 
     public ContactReporter(PhysicsSystem system) : base(system) { }
