@@ -71,13 +71,15 @@ public static unsafe class RaylibBareLoop
 
     /// <summary>
     /// The floor under any lit frame: the same renderers' triangles merged in world space into as few
-    /// meshes as 16-bit indices allow, drawn with raylib's default unlit shader and no texture, no
-    /// culling, no lights. Frame times in milliseconds go into <paramref name="times"/> from
+    /// meshes as 16-bit indices allow, one run of meshes per texture, drawn with raylib's default
+    /// unlit shader: each pixel is one sample of the surface's own texture (its tiling laid into the
+    /// uvs) times its colour (the material's times the vertex's). No culling by view or room, no
+    /// lights. Frame times in milliseconds go into <paramref name="times"/> from
     /// <paramref name="offset"/>, so a caller can take the floor in rounds between its own frames.
     /// </summary>
     public sealed class UnlitFloor : IDisposable
     {
-        readonly List<Raylib_cs.Mesh> _merged;
+        readonly List<(Raylib_cs.Mesh Mesh, Engine.Texture? Texture)> _merged;
         readonly Raylib_cs.Material _material;
 
         public UnlitFloor(IReadOnlyList<MeshRenderer> renderers)
@@ -92,11 +94,16 @@ public static unsafe class RaylibBareLoop
         public void Run(Camera camera, double[] times, int offset, int frames)
         {
             var clock = new Stopwatch();
+            var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
             for (int f = 0; f < frames; f++)
             {
                 clock.Restart();
                 BeginFrame(camera);
-                foreach (var mesh in _merged) RL.DrawMesh(mesh, _material, Matrix4x4.Identity);
+                foreach (var (mesh, texture) in _merged)
+                {
+                    _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture == null ? white : RaylibTextures.Get(texture);
+                    RL.DrawMesh(mesh, _material, Matrix4x4.Identity);
+                }
                 EndFrame();
                 times[offset + f] = clock.Elapsed.TotalMilliseconds;
             }
@@ -104,52 +111,82 @@ public static unsafe class RaylibBareLoop
 
         public void Dispose()
         {
-            foreach (var mesh in _merged) RL.UnloadMesh(mesh);
+            foreach (var (mesh, _) in _merged) RL.UnloadMesh(mesh);
+            // The textures are the scene's: only the default material's own map goes.
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = default;
             RL.UnloadMaterial(_material);
         }
     }
 
-    /// <summary>Every active renderer's triangles in world space, cut into meshes of at most 65535 vertices.</summary>
-    static List<Raylib_cs.Mesh> MergeWorld(IReadOnlyList<MeshRenderer> renderers)
+    sealed class FloorRun
     {
-        var result = new List<Raylib_cs.Mesh>();
-        var vertices = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var indices = new List<int>();
-        void Flush()
+        public readonly List<Vector3> Vertices = new();
+        public readonly List<Vector2> Uvs = new();
+        public readonly List<Engine.Color> Colors = new();
+        public readonly List<int> Indices = new();
+    }
+
+    /// <summary>Every active renderer's triangles in world space, grouped by texture and cut into meshes of at most 65535 vertices.</summary>
+    static List<(Raylib_cs.Mesh, Engine.Texture?)> MergeWorld(IReadOnlyList<MeshRenderer> renderers)
+    {
+        var result = new List<(Raylib_cs.Mesh, Engine.Texture?)>();
+        var runs = new Dictionary<Engine.Texture, FloorRun>();
+        var untextured = new FloorRun();
+        void Flush(FloorRun run, Engine.Texture? texture)
         {
-            if (indices.Count == 0) return;
-            var mesh = new Raylib_cs.Mesh { VertexCount = vertices.Count, TriangleCount = indices.Count / 3 };
-            mesh.Vertices = RL.New<float>((uint)(vertices.Count * 3));
-            mesh.Normals = RL.New<float>((uint)(vertices.Count * 3));
-            mesh.Indices = RL.New<ushort>((uint)indices.Count);
-            for (int i = 0; i < vertices.Count; i++)
+            if (run.Indices.Count == 0) return;
+            int n = run.Vertices.Count;
+            var mesh = new Raylib_cs.Mesh { VertexCount = n, TriangleCount = run.Indices.Count / 3 };
+            mesh.Vertices = RL.New<float>((uint)(n * 3));
+            mesh.TexCoords = RL.New<float>((uint)(n * 2));
+            mesh.Colors = RL.New<byte>((uint)(n * 4));
+            mesh.Indices = RL.New<ushort>((uint)run.Indices.Count);
+            for (int i = 0; i < n; i++)
             {
-                mesh.Vertices[i * 3] = vertices[i].X; mesh.Vertices[i * 3 + 1] = vertices[i].Y; mesh.Vertices[i * 3 + 2] = vertices[i].Z;
-                mesh.Normals[i * 3] = normals[i].X; mesh.Normals[i * 3 + 1] = normals[i].Y; mesh.Normals[i * 3 + 2] = normals[i].Z;
+                var p = run.Vertices[i];
+                mesh.Vertices[i * 3] = p.X; mesh.Vertices[i * 3 + 1] = p.Y; mesh.Vertices[i * 3 + 2] = p.Z;
+                mesh.TexCoords[i * 2] = run.Uvs[i].X; mesh.TexCoords[i * 2 + 1] = run.Uvs[i].Y;
+                var c = run.Colors[i];
+                mesh.Colors[i * 4] = c.R8; mesh.Colors[i * 4 + 1] = c.G8; mesh.Colors[i * 4 + 2] = c.B8; mesh.Colors[i * 4 + 3] = c.A8;
             }
-            for (int i = 0; i < indices.Count; i++) mesh.Indices[i] = (ushort)indices[i];
+            for (int i = 0; i < run.Indices.Count; i++) mesh.Indices[i] = (ushort)run.Indices[i];
             RL.UploadMesh(ref mesh, false);
-            result.Add(mesh);
-            vertices.Clear();
-            normals.Clear();
-            indices.Clear();
+            result.Add((mesh, texture));
+            run.Vertices.Clear();
+            run.Uvs.Clear();
+            run.Colors.Clear();
+            run.Indices.Clear();
         }
         foreach (var r in renderers)
         {
             var source = r.Mesh;
             if (source == null || !r.IsActiveAndEnabled) continue;
-            if (vertices.Count + source.VertexCount > Engine.Mesh.MaxVertices) Flush();
             var world = r.Transform.LocalToWorld;
-            int first = vertices.Count;
-            for (int i = 0; i < source.VertexCount; i++)
+            var materials = r.SharedMaterials;
+            for (int s = 0; s < source.SubMeshCount; s++)
             {
-                vertices.Add(Vector3.Transform(source.Positions[i], world));
-                normals.Add(Vector3.Normalize(Vector3.TransformNormal(source.Normals[i], world)));
+                var m = materials.Length == 0 ? null : materials[Math.Min(s, materials.Length - 1)];
+                var texture = m?.MainTexture;
+                FloorRun run = texture == null ? untextured : runs.TryGetValue(texture, out var found) ? found : runs[texture] = new FloorRun();
+                if (run.Vertices.Count + source.VertexCount > Engine.Mesh.MaxVertices) Flush(run, texture);
+                var tint = m?.Color ?? Engine.Color.White;
+                var tiling = m?.GetVector(ShaderProperty.Tiling, new Vector4(1, 1, 0, 0)) ?? new Vector4(1, 1, 0, 0);
+                // The lit shader flips v for textures made on the CPU; render targets are bottom-up already.
+                bool flip = texture is not RenderTexture;
+                int first = run.Vertices.Count;
+                for (int i = 0; i < source.VertexCount; i++)
+                {
+                    run.Vertices.Add(Vector3.Transform(source.Positions[i], world));
+                    var uv = source.Uvs[i] * new Vector2(tiling.X, tiling.Y) + new Vector2(tiling.Z, tiling.W);
+                    run.Uvs.Add(flip ? new Vector2(uv.X, 1f - uv.Y) : uv);
+                    run.Colors.Add(source.Colors is { } colors ? tint * colors[i] : tint);
+                }
+                var (start, count) = source.GetSubMesh(s);
+                for (int i = start; i < start + count; i++) run.Indices.Add(first + source.Indices[i]);
             }
-            foreach (int index in source.Indices) indices.Add(first + index);
         }
-        Flush();
+        foreach (var (texture, run) in runs) Flush(run, texture);
+        Flush(untextured, null);
         return result;
     }
 
