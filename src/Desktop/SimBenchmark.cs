@@ -17,23 +17,56 @@ public static class SimBenchmark
     const float Frame = 1f / 60f;
     const float WarmupSeconds = 5f;
 
-    // The last core the process may use: the first is where a shared machine's interrupts and
-    // other work land most.
+    /// <summary>The core the benchmark runs on, once pinned.</summary>
+    public static int Core { get; private set; } = -1;
+
+    // The quietest core the process may use, by the busy time the system reports over a quarter of
+    // a second: benchmarks started one after another on a shared machine would otherwise all take
+    // the same last core and time each other. The first core, where interrupts land most, is taken
+    // only when it is the only one. Without the system's figures, the last core.
     [System.Runtime.Versioning.SupportedOSPlatform("linux")]
     [System.Runtime.Versioning.SupportedOSPlatform("windows")]
     static int OneCore()
     {
         long mask = (long)Process.GetCurrentProcess().ProcessorAffinity;
+        var allowed = new List<int>();
         for (int core = 63; core > 0; core--)
-            if ((mask & (1L << core)) != 0) return core;
-        return 0;
+            if ((mask & (1L << core)) != 0) allowed.Add(core);
+        if (allowed.Count == 0) return 0;
+        var before = BusyTicks();
+        if (before == null) return allowed[0];
+        Thread.Sleep(250);
+        var after = BusyTicks();
+        if (after == null) return allowed[0];
+        return allowed.MinBy(core => after.GetValueOrDefault(core) - before.GetValueOrDefault(core));
+    }
+
+    // Each core's busy clock ticks so far (all but idle and waiting), from /proc/stat; null where there is none.
+    static Dictionary<int, long>? BusyTicks()
+    {
+        const string stat = "/proc/stat";
+        if (!File.Exists(stat)) return null;
+        var busy = new Dictionary<int, long>();
+        foreach (var line in File.ReadLines(stat))
+        {
+            if (!line.StartsWith("cpu", StringComparison.Ordinal) || line.Length < 4 || !char.IsAsciiDigit(line[3])) continue;
+            var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (fields.Length < 8 || !int.TryParse(fields[0].AsSpan(3), out int core)) continue;
+            long ticks = 0;
+            // user, nice, system, then (past idle and iowait) irq, softirq and steal when given.
+            for (int i = 1; i < fields.Length && i <= 8; i++)
+                if (i is not (4 or 5) && long.TryParse(fields[i], out long t)) ticks += t;
+            busy[core] = ticks;
+        }
+        return busy.Count > 0 ? busy : null;
     }
 
     /// <summary>One core: the figure is what a single thread of the machine can do.</summary>
     public static void PinToOneCore()
     {
-        if (OperatingSystem.IsLinux() || OperatingSystem.IsWindows())
-            Process.GetCurrentProcess().ProcessorAffinity = (nint)1 << OneCore();
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsWindows()) return;
+        Core = OneCore();
+        Process.GetCurrentProcess().ProcessorAffinity = (nint)1 << Core;
     }
 
     /// <summary>A world on one core with every system headless and the game's scenes registered, saving in a folder of its own.</summary>
@@ -77,6 +110,9 @@ public static class SimBenchmark
         }
     }
 
+    // Timed tours of each kind, taking turns: a shared machine's passing load falls on both kinds alike.
+    const int ToursEach = 2;
+
     public static int Run(HostOptions options)
     {
         using var world = HeadlessWorld(options, "encierro-bench-sim", out var input);
@@ -86,24 +122,42 @@ public static class SimBenchmark
         // loaded afresh measures the steady game.
         if (!Tour(world, input, options, enemy: true, out _)) return 1;
         AwaitOptimisedCode();
-        if (!Tour(world, input, options, enemy: true, out var result)) return 1;
-        // The same tour with the enemy switched off, in the same run: what the enemy itself costs.
-        if (!Tour(world, input, options, enemy: false, out var alone)) return 1;
-        var (bot, measured, wallSeconds, times, allocated) = result;
-        double simulated = measured * Frame;
+        // The same tours with the enemy switched off, in the same run: what the enemy itself costs.
+        var with = new List<TourResult>();
+        var alone = new List<TourResult>();
+        for (int i = 0; i < ToursEach; i++)
+        {
+            if (!Tour(world, input, options, enemy: true, out var tour)) return 1;
+            with.Add(tour);
+            if (!Tour(world, input, options, enemy: false, out tour)) return 1;
+            alone.Add(tour);
+        }
+        var all = Pool(with);
+        var bot = with[0].Bot;
+        int stuck = with.Concat(alone).Max(t => t.Bot.Stuck.Count);
+        Console.WriteLine($"bench-sim: the house, walk-through bot, {ToursEach} tours of {with[0].Measured} frames ({with[0].Measured * Frame:F0} s simulated) with the enemy and {ToursEach} without, taking turns, after an untimed tour and {WarmupSeconds:F0} s of warm-up each, on core {Core}, the quietest");
+        Console.WriteLine($"  waypoints reached {bot.Next - bot.Stuck.Count} of {bot.Route.Count}, stuck {stuck} at most");
+        PrintSpeed(all.Simulated, all.WallSeconds, all.Median, all.P99, all.BytesPerFrame);
+        var without = Pool(alone);
+        Console.WriteLine($"  without the enemy: {without.Simulated / without.WallSeconds:F0} simulated seconds per wall second, median frame {without.Median * 1000:F0} us, 99th percentile {without.P99 * 1000:F0} us");
+        Console.WriteLine($"  each tour, with: {Speeds(with)}; without: {Speeds(alone)} simulated seconds per wall second");
+        Console.WriteLine($"  the enemy's own cost (brain, sight, agent, body, voice): {(all.Median - without.Median) * 1000:F0} us per frame");
+        return stuck == 0 ? 0 : 3;
+    }
+
+    static string Speeds(List<TourResult> tours) => string.Join(", ", tours.Select(t => (t.Measured * Frame / t.WallSeconds).ToString("F0")));
+
+    readonly record struct Pooled(double Simulated, double WallSeconds, double Median, double P99, double BytesPerFrame);
+
+    /// <summary>The tours of one kind as one: their frames' times together, their wall time summed.</summary>
+    static Pooled Pool(List<TourResult> tours)
+    {
+        var times = tours.SelectMany(t => t.Times).ToList();
         times.Sort();
+        int frames = tours.Sum(t => t.Measured);
         double median = times.Count > 0 ? times[times.Count / 2] : 0;
         double p99 = times.Count > 0 ? times[(int)(times.Count * 0.99)] : 0;
-        Console.WriteLine($"bench-sim: the house, walk-through bot, {measured} frames ({simulated:F0} s simulated) after an untimed tour and {WarmupSeconds:F0} s of warm-up, one core");
-        Console.WriteLine($"  waypoints reached {bot.Next - bot.Stuck.Count} of {bot.Route.Count}, stuck {bot.Stuck.Count}");
-        PrintSpeed(simulated, wallSeconds, median, p99, measured > 0 ? allocated / (double)measured : 0);
-        alone.Times.Sort();
-        double aloneMedian = alone.Times.Count > 0 ? alone.Times[alone.Times.Count / 2] : 0;
-        double aloneP99 = alone.Times.Count > 0 ? alone.Times[(int)(alone.Times.Count * 0.99)] : 0;
-        double aloneSpeed = alone.Measured * Frame / alone.WallSeconds;
-        Console.WriteLine($"  without the enemy: {aloneSpeed:F0} simulated seconds per wall second, median frame {aloneMedian * 1000:F0} us, 99th percentile {aloneP99 * 1000:F0} us");
-        Console.WriteLine($"  the enemy's own cost (brain, sight, agent, body, voice): {(median - aloneMedian) * 1000:F0} us per frame");
-        return bot.Stuck.Count == 0 ? 0 : 3;
+        return new Pooled(frames * Frame, tours.Sum(t => t.WallSeconds), median, p99, frames > 0 ? tours.Sum(t => t.Allocated) / (double)frames : 0);
     }
 
     public readonly record struct Measurement(int Measured, double WallSeconds, List<double> Times, long Allocated);
@@ -145,6 +199,8 @@ public static class SimBenchmark
     static bool Tour(World world, HeadlessInput input, HostOptions options, bool enemy, out TourResult result)
     {
         result = default;
+        // Every tour meets the same house and the same rounds of the enemy.
+        Rand.Seed(HouseScene.SemillaFija);
         if (!world.Scenes.Load(HouseScene.Name)) return false;
         world.Step(Frame);
 

@@ -37,7 +37,7 @@ public static class SoakRun
         double target = options.SoakMinutes * 60.0;
         double played = 0;
         int runs = 0, won = 0, lost = 0, catches = 0;
-        long rssStart = 0;
+        long rssStart = 0, heapStart = 0;
         var wall = Stopwatch.StartNew();
         Console.WriteLine($"soak: {options.SoakMinutes} minutes of game time, full runs headless with the enemy on");
         while (played < target)
@@ -70,15 +70,16 @@ public static class SoakRun
             catches += run.Catches;
             if (run.Won) won++;
             if (run.GameOver) lost++;
-            if (rssStart == 0) rssStart = Rss();
+            if (rssStart == 0) (rssStart, heapStart) = (Rss(), Heap());
             Console.WriteLine($"  run {runs}: {difficulty,-8} {(sees ? "hunted" : "unseen"),-6} chains {run.Solved}/{run.Present}, {run.Seconds,5:F0} s, catches {run.Catches}, lives left {run.LivesLeft}, "
                 + $"{(run.Won ? "escaped" : run.GameOver ? "game over" : "unfinished")}, back at the menu {run.Menu}, RSS {Rss() / (1024 * 1024)} MB, heap {Heap() / (1024 * 1024)} MB");
         }
-        long rssEnd = Rss();
-        Console.WriteLine($"soak: {runs} runs completed in {played / 60:F0} minutes of game time ({wall.Elapsed.TotalMinutes:F0} minutes of wall time): {won} escaped, {lost} game over");
+        long rssEnd = Rss(), heapEnd = Heap();
+        Console.WriteLine($"soak: {runs} runs completed in {played / 60:F0} minutes of game time ({wall.Elapsed.TotalMinutes:F0} minutes of wall time): {won} escaped, {lost} game over, {runs - won - lost} cut off unfinished");
         Console.WriteLine($"  catches {catches}, exceptions {exceptions}, other errors logged {errors}");
         foreach (var message in firstErrors) Console.WriteLine($"    {message}");
         Console.WriteLine($"  memory (RSS): {rssStart / (1024 * 1024)} MB after the first run, {rssEnd / (1024 * 1024)} MB at the end");
+        Console.WriteLine($"  managed heap after a full collection: {heapStart / (1024 * 1024)} MB after the first run, {heapEnd / (1024 * 1024)} MB at the end");
         return exceptions == 0 ? 0 : 4;
     }
 

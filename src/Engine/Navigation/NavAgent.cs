@@ -39,6 +39,10 @@ public sealed class NavAgent : Component
     Vector3 _stepStart;
     int _stepStartCell = -1;
     bool _heldByEdge;
+    // Where the agent last planned afresh because an edge held it. From the same spot the plan
+    // comes out the same: an agent stuck there would plan the whole way again every frame.
+    Vector3 _edgePlanFrom = new(float.NaN);
+    const float EdgePlanMove = 0.05f;
 
     readonly NavPath _path = new();
     bool _hasPath;
@@ -267,8 +271,12 @@ public sealed class NavAgent : Component
         }
         // Pushed off its line by other agents and then into a wall, the agent would crawl along it
         // towards a corner it can no longer see: it plans afresh from where it stands instead.
-        if (_heldByEdge && _hasPath && GivingWayTo == null && !data.CanWalkStraight(Cell, Local, Instance.ToLocal(_path[_corner]), out _))
+        if (_heldByEdge && _hasPath && GivingWayTo == null && !(HorizontalDistance(Local, _edgePlanFrom) < EdgePlanMove)
+            && !data.CanWalkStraight(Cell, Local, Instance.ToLocal(_path[_corner]), out _))
+        {
             _pathPending |= _hasDestination;
+            _edgePlanFrom = Local;
+        }
         _heldByEdge = false;
         if (_pathPending) Replan();
         Wanted = WantedVelocity(dt);

@@ -40,6 +40,9 @@ public sealed class CharacterController : Collider
     List<ControllerHit> _attempt = new();
     List<ControllerHit> _setAside = new();
     readonly List<RigidBodyShape> _overlaps = new();
+    // The shapes the move being made could meet, gathered once for all its passes, and where from.
+    readonly List<RigidBodyShape> _nearby = new();
+    Vector3 _gatheredAt;
     readonly List<IControllerHitHandler> _handlers = new();
     int _handlersVersion = -1;
     bool _dispatching;
@@ -172,13 +175,17 @@ public sealed class CharacterController : Collider
         int mask = Layers.CollisionMask(Layer);
         float skin = MathF.Max(SkinWidth, 0.001f);
 
+        GatherNearby(center, motion, radius, half, mask, skin);
         Recover(ref center, radius, half, mask, skin);
+        if (Vector3.DistanceSquared(center, _gatheredAt) > GatherMargin * GatherMargin)
+            GatherNearby(center, motion, radius, half, mask, skin);
 
         bool horizontal = motion.X * motion.X + motion.Z * motion.Z > 1e-12f;
         bool stepping = IsGrounded && StepOffset > 0f && horizontal;
         Vector3 end = Attempt(center, motion, stepping, radius, half, mask, skin, out var flags, out bool badStep);
         if (stepping && (badStep || (flags & CollisionFlags.Sides) != 0))
             end = RetryUnlifted(center, motion, end, flags, badStep, radius, half, mask, skin, out flags);
+        _nearby.Clear();
 
         Transform.Position = end - offset;
         System.ControllerMoved(Body);
@@ -349,11 +356,60 @@ public sealed class CharacterController : Collider
     }
 
     bool Sweep(Vector3 center, Vector3 direction, float distance, float radius, float half, int mask, out RaycastHit hit)
-        => System!.Queries.ControllerSweep(Body!, mask, center, radius, half, direction, distance, out hit);
+    {
+        // Nothing gathered lies in the way (lifted for a step over open floor, rising under a high
+        // ceiling): the tree would find nothing either.
+        var extent = new Vector3(radius, radius + half, radius);
+        Vector3 travel = Vec.Normalized(direction) * distance;
+        Vector3 min = center - extent, max = center + extent;
+        if (!MayMeet(Vector3.Min(min, min + travel), Vector3.Max(max, max + travel)))
+        {
+            hit = default;
+            return false;
+        }
+        return System!.Queries.ControllerSweep(Body!, mask, center, radius, half, direction, distance, out hit);
+    }
+
+    /// <summary>
+    /// Gathers what the move's recovery and sweeps could meet. No pass goes further from the start
+    /// than the lift, the horizontal motion and the drop together (sliding only shortens what is left,
+    /// in whatever direction a crease turns it), plus the skin each sweep looks beyond its distance.
+    /// </summary>
+    void GatherNearby(Vector3 center, Vector3 motion, float radius, float half, int mask, float skin)
+    {
+        float lift = MathF.Max(motion.Y, 0f) + StepOffset;
+        float drop = MathF.Max(-motion.Y, 0f) + StepOffset;
+        float across = MathF.Sqrt(motion.X * motion.X + motion.Z * motion.Z);
+        float reach = lift + across + drop + skin + 2f * GatherMargin;
+        var extent = new Vector3(radius + reach, radius + half + reach, radius + reach);
+        System!.Queries.ControllerCandidates(Body!, mask, center - extent, center + extent, _nearby);
+        _gatheredAt = center;
+    }
+
+    // Slack around the move's reach, once against rounding and once for the recovery's push: a
+    // push further than this gathers again around where it left the capsule.
+    const float GatherMargin = 0.05f;
+
+    /// <summary>Whether a gathered shape's own box reaches into the box (grown by a hair, so a face just touching it counts).</summary>
+    bool MayMeet(Vector3 min, Vector3 max)
+    {
+        var box = new JBoundingBox((min - new Vector3(Touching)).ToJ(), (max + new Vector3(Touching)).ToJ());
+        for (int i = 0; i < _nearby.Count; i++)
+        {
+            JBoundingBox own = _nearby[i].WorldBoundingBox;
+            if (!JBoundingBox.Disjoint(in own, in box)) return true;
+        }
+        return false;
+    }
+
+    const float Touching = 1e-3f;
 
     /// <summary>Pushes the capsule out of whatever it already overlaps (a crate pushed into it, a teleport, growing taller).</summary>
     void Recover(ref Vector3 center, float radius, float half, int mask, float skin)
     {
+        // Clear of everything gathered, as a standing or walking capsule almost always is.
+        var extent = new Vector3(radius, radius + half, radius);
+        if (!MayMeet(center - extent, center + extent)) return;
         for (int iteration = 0; iteration < 4; iteration++)
         {
             if (System!.Queries.ControllerOverlaps(Body!, mask, center, radius, half, _overlaps) == 0) return;

@@ -35,17 +35,38 @@ internal sealed class ContactReporter : PairReporter<ContactReporter.Pair>
         }
 
         public Collision ForA() => new(A, B, RelativeVelocity, Count, C0, C1, C2, C3);
+
+        public override void Release() => (A, B) = (null!, null!);
     }
+
+    long _collected = -1;
 
     public ContactReporter(PhysicsSystem system) : base(system) { }
 
-    public void Collect(long step)
+    /// <summary>
+    /// Marks this step's pairs. <paramref name="solved"/> says whether the solver ran in this step:
+    /// when it did not, and the last step was collected, the sleeping contacts are the ones the last
+    /// step saw (only the solver and removals change them, and a removal makes the next step solve),
+    /// so the pairs they held go on without every sleeping contact of the house being read again.
+    /// </summary>
+    public void Collect(long step, bool solved)
     {
         Events.Clear();
         var data = System.Jitter.RawData;
         foreach (ref ContactData contact in data.ActiveContacts) Visit(ref contact, step, awake: true);
-        foreach (ref ContactData contact in data.InactiveContacts) Visit(ref contact, step, awake: false);
+        if (solved || _collected != step - 1)
+            foreach (ref ContactData contact in data.InactiveContacts) Visit(ref contact, step, awake: false);
+        else
+            KeepSleeping(step);
+        _collected = step;
         EndUnseen(step);
+    }
+
+    // A sleeping pair's stay is never sent, so marking it seen is all a fresh read would do.
+    void KeepSleeping(long step)
+    {
+        foreach (var (_, pair) in Pairs)
+            if (pair.Seen == step - 1 && !pair.Awake) pair.Seen = step;
     }
 
     private protected override void Ended(Pair pair) => pair.Count = 0;

@@ -13,6 +13,9 @@ internal abstract class PairReporter<TPair> where TPair : PairReporter<TPair>.Pa
     {
         /// <summary>The last step that saw the pair touching.</summary>
         public long Seen;
+
+        /// <summary>Lets go of the colliders as the pair goes back to the pool, which outlives the scenes they were in.</summary>
+        public abstract void Release();
     }
 
     readonly Stack<TPair> _pool = new();
@@ -58,7 +61,11 @@ internal abstract class PairReporter<TPair> where TPair : PairReporter<TPair>.Pa
     private protected void Recycle()
     {
         for (int i = 0; i < Events.Count; i++)
-            if (Events[i].Kind == Kind.Exit) _pool.Push(Events[i].Pair);
+            if (Events[i].Kind == Kind.Exit)
+            {
+                Events[i].Pair.Release();
+                _pool.Push(Events[i].Pair);
+            }
         Events.Clear();
     }
 

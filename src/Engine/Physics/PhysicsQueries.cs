@@ -140,6 +140,24 @@ internal sealed class PhysicsQueries
         return Capsule(point1, point2, radius, direction, maxDistance, out hit);
     }
 
+    /// <summary>
+    /// The solid colliders' shapes in a box, its own body left out: what a character controller's
+    /// move could meet. A move sweeps three to six times within a few centimetres; with these in
+    /// hand it walks the tree only for the sweeps that something could stop.
+    /// </summary>
+    public void ControllerCandidates(PhysicsBody self, int mask, Vector3 min, Vector3 max, List<RigidBodyShape> shapes)
+    {
+        Set(mask, QueryTriggerInteraction.Ignore, self, solidOnly: true);
+        _system.PlaceNear(min, max, mask);
+        var box = new JBoundingBox(min.ToJ(), max.ToJ());
+        shapes.Clear();
+        _candidates.Clear();
+        _system.Jitter.DynamicTree.Query(_candidates, in box);
+        foreach (var proxy in _candidates)
+            if (Accepts(proxy, out _)) shapes.Add((RigidBodyShape)proxy);
+        _candidates.Clear();
+    }
+
     /// <summary>A capsule sweep for the character controller: solid colliders only, its own body left out.</summary>
     public bool ControllerSweep(PhysicsBody self, int mask, Vector3 center, float radius, float halfLength, Vector3 direction, float distance, out RaycastHit hit)
     {
@@ -193,16 +211,8 @@ internal sealed class PhysicsQueries
     /// <summary>Solid colliders overlapping a capsule, for the character controller's recovery.</summary>
     public int ControllerOverlaps(PhysicsBody self, int mask, Vector3 center, float radius, float halfLength, List<RigidBodyShape> shapes)
     {
-        Set(mask, QueryTriggerInteraction.Ignore, self, solidOnly: true);
         var extent = new Vector3(radius, radius + halfLength, radius);
-        _system.PlaceNear(center - extent, center + extent, mask);
-        var box = new JBoundingBox((center - extent).ToJ(), (center + extent).ToJ());
-        shapes.Clear();
-        _candidates.Clear();
-        _system.Jitter.DynamicTree.Query(_candidates, in box);
-        foreach (var proxy in _candidates)
-            if (Accepts(proxy, out _)) shapes.Add((RigidBodyShape)proxy);
-        _candidates.Clear();
+        ControllerCandidates(self, mask, center - extent, center + extent, shapes);
         return shapes.Count;
     }
 

@@ -19,7 +19,8 @@ public sealed partial class PhysicsSystem
         PrepareBodies(deltaTime);
         for (int i = 0; i < _joints.Count; i++) _joints[i].PrepareStep(this, deltaTime);
 
-        if (NeedsSolving())
+        bool solving = NeedsSolving();
+        if (solving)
         {
             SolvedSteps++;
             // What the solver moves may meet a bone anywhere.
@@ -29,7 +30,7 @@ public sealed partial class PhysicsSystem
         }
 
         WriteBack();
-        _contacts.Collect(StepCount);
+        _contacts.Collect(StepCount, solving);
         _triggers.Collect(StepCount);
         _triggers.Dispatch();
         _contacts.Dispatch();

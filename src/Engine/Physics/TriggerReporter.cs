@@ -15,6 +15,8 @@ internal sealed class TriggerReporter : PairReporter<TriggerReporter.Pair>
     internal sealed class Pair : PairState
     {
         public Collider Trigger = null!, Other = null!;
+
+        public override void Release() => (Trigger, Other) = (null!, null!);
     }
 
     readonly List<IDynamicTreeProxy> _candidates = new();

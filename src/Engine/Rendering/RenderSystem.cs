@@ -188,6 +188,18 @@ public sealed class RenderSystem : EngineSystem
     protected internal override void OnSceneLoaded(Scene scene) => CombineStatic();
 
     /// <summary>
+    /// The frame's arrays are reused and only grow: past the last frame's count they still hold the
+    /// renderers and lights of frames before, which would keep a scene that has gone alive.
+    /// </summary>
+    protected internal override void OnSceneUnloading(Scene scene)
+    {
+        Array.Clear(_items);
+        Array.Clear(_frameLights);
+        Array.Clear(_chosenLights);
+        _debugLineCamera = null;
+    }
+
+    /// <summary>
     /// Merges the static renderers of the loaded scenes (enabled, one material) into batches. Runs
     /// after every scene load; call it again after marking objects static at run time.
     /// </summary>

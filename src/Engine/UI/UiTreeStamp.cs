@@ -44,6 +44,8 @@ internal sealed class UiTreeStamp
     readonly List<int> _ordered = new();
     Pose[] _poses = new Pose[64];
     int _poseCount;
+    // How far the last complete record reached into each array: a shorter record clears the rest.
+    int _nodesHeld, _posesHeld;
     long _uiVersion;
     bool _complete;
     bool _volatile;
@@ -67,7 +69,16 @@ internal sealed class UiTreeStamp
     }
 
     /// <summary>A walk that threw part-way left a record that must never pass for a whole one.</summary>
-    public void Complete() => _complete = true;
+    public void Complete()
+    {
+        _complete = true;
+        // Past its count a reused array still holds the transforms of longer records before, which
+        // would keep a scene that has gone alive.
+        if (_nodeCount < _nodesHeld) Array.Clear(_nodes, _nodeCount, _nodesHeld - _nodeCount);
+        if (_poseCount < _posesHeld) Array.Clear(_poses, _poseCount, _posesHeld - _poseCount);
+        _nodesHeld = _nodeCount;
+        _posesHeld = _poseCount;
+    }
 
     /// <summary>Something drawn changes with time alone (a tint fading), so the next frame must walk again.</summary>
     public void MarkVolatile() => _volatile = true;

@@ -15,6 +15,12 @@ public class ST_AudioHD : Component
     /// <summary>How fast the volume follows its target, per second of game time.</summary>
     const float Rapidez = 5f;
 
+    /// <summary>
+    /// Seconds between line tests. The glide takes a fifth of a second to close most of the gap, so
+    /// a wall is heard coming no later for being tested twenty times a second instead of every frame.
+    /// </summary>
+    public const float IntervaloPrueba = 0.05f;
+
     public AudioSource[] audioSources = Array.Empty<AudioSource>();
     public Transform? jugador;
     /// <summary>Layer mask of what blocks the sound (walls, doors).</summary>
@@ -48,10 +54,17 @@ public class ST_AudioHD : Component
 
     IEnumerator RutinaOclusion()
     {
+        bool ocluido = false;
+        float siguientePrueba = float.NegativeInfinity;
         while (true)
         {
             // One line test serves every source: they all share this component's position.
-            float factor = Ocluido() ? factorOclusion : 1f;
+            if (Time.TimeSeconds >= siguientePrueba)
+            {
+                ocluido = Ocluido();
+                siguientePrueba = Time.TimeSeconds + IntervaloPrueba;
+            }
+            float factor = ocluido ? factorOclusion : 1f;
             float paso = Time.DeltaTime * Rapidez;
             for (int i = 0; i < audioSources.Length; i++)
             {

@@ -158,6 +158,52 @@ public class CharacterControllerTests : IDisposable
         Assert.Equal(0f, controller.Velocity.Y, 1);
     }
 
+    // A move gathers what it could meet before it sweeps: one long move must still meet a thin wall
+    // far from where it starts, and a slide along one wall must still meet the next. The walls' near
+    // faces stand at 3.375; the capsule stops its radius and skin short of them.
+    [Theory]
+    [InlineData(0f, 6f, 0f, Stop)]
+    [InlineData(0f, 30f, 0f, Stop)]
+    [InlineData(4f, 4f, Stop, Stop)]
+    [InlineData(20f, 25f, Stop, Stop)]
+    public void OneLongMoveStopsAtAThinWallFarFromItsStart(float moveX, float moveZ, float endX, float endZ)
+    {
+        _scene.Floor();
+        _scene.Box("wall ahead", new Vector3(0, 1.5f, 3.4f), new Vector3(20, 3, 0.05f));
+        _scene.Box("wall aside", new Vector3(3.4f, 1.5f, 0), new Vector3(0.05f, 3, 20));
+        var (controller, _) = Player(Vector3.Zero, Vector3.Zero);
+        _scene.Seconds(0.2f);
+
+        var flags = controller.Move(new Vector3(moveX, -0.1f, moveZ));
+
+        Vector3 feet = controller.Transform.Position;
+        Assert.Equal(endX, feet.X, 0.01f);
+        Assert.Equal(endZ, feet.Z, 0.01f);
+        Assert.True((flags & CollisionFlags.Sides) != 0);
+    }
+
+    const float Stop = 3.375f - 0.4f - 0.02f;
+
+    // Put into a wall (a teleport, a crate shoved against him), the next move pushes the capsule out
+    // first, however deep it went in, and then goes on from there. The wall's face stands at 0.975.
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.3f)]
+    public void AMoveFirstPushesTheCapsuleOutOfAWallItWasPutInto(float depth)
+    {
+        _scene.Floor();
+        _scene.Box("wall", new Vector3(1f, 1.5f, 0), new Vector3(0.05f, 3, 20));
+        var (controller, _) = Player(Vector3.Zero, Vector3.Zero);
+        _scene.Seconds(0.2f);
+        controller.Transform.Position = new Vector3(0.975f - 0.4f + depth, 0f, 0f);
+
+        controller.Move(new Vector3(0f, -0.05f, 0.1f));
+
+        Vector3 feet = controller.Transform.Position;
+        Assert.InRange(feet.X, 0.5f, 0.975f - 0.4f + 0.001f);
+        Assert.Equal(0.1f, feet.Z, 0.01f);
+    }
+
     [Fact]
     public void WalkingIntoACratePushesItThroughTheHitCallback()
     {

@@ -51,6 +51,35 @@ public sealed class EN_VisionTests
         Assert.NotEqual(Estado.Persecucion, e.Enemigo.estado);
     }
 
+    public static TheoryData<string, Action<EN_Vision, bool>> Apagados => new()
+    {
+        { "sight switched off by the scene", (v, apagar) => v._ignorarJugador = apagar },
+        { "lost from view in a duct", (v, apagar) => v._perderDeVista = apagar },
+    };
+
+    [Theory]
+    [MemberData(nameof(Apagados))]
+    public void ASeenPlayerIsLostWhereHeStoodWhenSightOfHimGoesOffAndSeenAgainTheFrameItComesBack(string porque, Action<EN_Vision, bool> apagar)
+    {
+        using var e = Escena(5.5f, 1f);
+        e.Pasos(2);
+        Assert.True(e.Vision.jugadorVisible, porque);
+
+        apagar(e.Vision, true);
+        e.Pasos(1);
+        Assert.False(e.Vision.jugadorVisible, porque);
+        Assert.Equal(EscenaEnemigo.DePie(5.5f, 1f), e.Vision.ultimaPosicionConocida);
+        e.Jugador.Transform.Position = EscenaEnemigo.DePie(5.5f, 5f);
+        e.Pasos(3);
+        Assert.False(e.Vision.enLineaDeVision, porque);
+        Assert.Equal(EscenaEnemigo.DePie(5.5f, 1f), e.Vision.ultimaPosicionConocida);
+
+        apagar(e.Vision, false);
+        e.Pasos(1);
+        Assert.True(e.Vision.jugadorVisible, porque);
+        Assert.True(e.Vision.enLineaDeVision, porque);
+    }
+
     [Fact]
     public void SightIsOffUntilTheSceneSaysOtherwise() => Assert.True(new EN_Vision()._ignorarJugador);
 

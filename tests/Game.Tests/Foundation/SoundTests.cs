@@ -78,15 +78,14 @@ public class SoundTests : FoundationTest
         Assert.Equal(2, Heard.Sounding.Count);          // the third cut the second off
     }
 
-    [Fact]
-    public void AnOccluderMufflesTowardHalfAndDisablingRestoresAtOnce()
+    // A radio 10 m from the player, muffled behind the walls' layer, and a wall between them.
+    (AudioSource radio, SceneObject wall, ST_AudioHD hd) RadioTrasPared(bool paredEnMedio)
     {
         Layers.Reset();
         Encierro.Content.TagsAndLayers.Register();
-        int walls = Layers.Mask(ES_Tags.Estatico);
-        ST_AudioHD? hd = null;
         AudioSource? radio = null;
         SceneObject? wall = null;
+        ST_AudioHD? hd = null;
         LoadScene("house", () =>
         {
             var player = new SceneObject("player");
@@ -94,18 +93,26 @@ public class SoundTests : FoundationTest
             wall = new SceneObject("wall") { Layer = Layers.IndexOf(ES_Tags.Estatico) };
             wall.Transform.Position = new Vector3(0, 0, 5);
             wall.AddComponent(new BoxCollider { Size = new Vector3(4, 4, 0.2f) });
+            wall.SetActive(paredEnMedio);
             var obj = new SceneObject("radio");
-            radio = obj.AddComponent(new AudioSource { Volume = 0.8f, PlayOnAwake = false });
-            hd = obj.AddComponent(new ST_AudioHD { audioSources = new[] { radio }, jugador = player.Transform, layer = walls });
+            radio = obj.AddComponent(new AudioSource { Volume = 0.8f, PlayOnAwake = false, Loop = true, Clip = Clip("radio", 5f) });
+            hd = obj.AddComponent(new ST_AudioHD { audioSources = new[] { radio }, jugador = player.Transform, layer = Layers.Mask(ES_Tags.Estatico) });
         });
+        return (radio!, wall!, hd!);
+    }
+
+    [Fact]
+    public void AnOccluderMufflesTowardHalfAndDisablingRestoresAtOnce()
+    {
+        var (radio, wall, hd) = RadioTrasPared(paredEnMedio: true);
         World.Step(Frame);
-        Assert.True(hd!.Ocluido());
+        Assert.True(hd.Ocluido());
         // One frame moves a tenth of the way at 50 frames per second (rate 5 per second).
-        Assert.Equal(0.76f, radio!.Volume, 4);
+        Assert.Equal(0.76f, radio.Volume, 4);
         World.StepSeconds(2f, Frame);
         Assert.Equal(0.4f, radio.Volume, 2);
 
-        wall!.SetActive(false);
+        wall.SetActive(false);
         World.StepSeconds(2f, Frame);
         Assert.False(hd.Ocluido());
         Assert.Equal(0.8f, radio.Volume, 2);
@@ -115,5 +122,29 @@ public class SoundTests : FoundationTest
         Assert.Equal(0.4f, radio.Volume, 2);
         hd.Enabled = false;
         Assert.Equal(0.8f, radio.Volume);
+    }
+
+    [Fact]
+    public void AWallComingBetweenMufflesAPlayingSourceWithinATwentiethOfASecond()
+    {
+        var (radio, wall, _) = RadioTrasPared(paredEnMedio: false);
+        radio.Play();
+        World.StepSeconds(1f, Frame);
+        int plazo = (int)MathF.Ceiling(ST_AudioHD.IntervaloPrueba / Frame);
+        // Whenever the wall comes, one frame later each time, the volume falls within the test period.
+        for (int i = 0; i < 6; i++)
+        {
+            World.StepFrames(1, Frame);
+            wall.SetActive(true);
+            int fotogramas = 0;
+            while (radio.Volume > 0.79f && fotogramas < 20)
+            {
+                World.Step(Frame);
+                fotogramas++;
+            }
+            Assert.InRange(fotogramas, 1, plazo);
+            wall.SetActive(false);
+            World.StepSeconds(1f, Frame);
+        }
     }
 }

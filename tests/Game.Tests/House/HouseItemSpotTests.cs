@@ -24,6 +24,21 @@ public sealed class HouseItemSpotTests : IClassFixture<HouseWorld>
     }
 
     [Fact]
+    public void No_item_spot_lies_inside_a_piece_of_furniture()
+    {
+        // A spot inside a piece's blocking box puts its item where no view ray reaches it: the top
+        // of the television cabinet beside the set once lay inside a box as tall as the set.
+        var inside = new List<string>();
+        foreach (var spot in _house.World.FindAll<OJ_Posicion>(includeInactive: true))
+        {
+            var solids = Physics.OverlapSphere(spot.Transform.Position + new Vector3(0, 0.03f, 0), 0.02f)
+                .Where(c => !c.IsTrigger && c.SceneObject.Name == "Solido").ToList();
+            if (solids.Count > 0) inside.Add($"{spot.SceneObject.Name} at {spot.Transform.Position}");
+        }
+        Assert.True(inside.Count == 0, string.Join("\n", inside));
+    }
+
+    [Fact]
     public void Every_drawer_front_is_what_the_view_ray_meets_from_in_front_of_it()
     {
         var missed = new List<string>();

@@ -42,4 +42,43 @@ public class HouseLivesTests : IDisposable
 
         Assert.Equal(pausado, _vidas.Oferta.ActiveSelf);
     }
+
+    // The game-over panel is worked with the pointer as well as the keys: nothing the body does
+    // behind it (Tab, a click in the view, the body coming back to life) may take the cursor.
+    [Theory]
+    [InlineData("tab")]
+    [InlineData("revive")]
+    [InlineData("click")]
+    public void TheGameOverPanelKeepsTheCursorFree(string accion)
+    {
+        var cuerpo = _e.ConCuerpo(System.Numerics.Vector3.Zero, escritorio: true, controles: true);
+        Assert.True(Input.CursorCaptured);
+        _estado.PerderVida();
+        _estado.PerderVida();
+        _e.Segundos(4f);
+        Assert.True(_vidas.FinDelJuego.ActiveSelf);
+        Assert.False(Input.CursorCaptured);
+
+        switch (accion)
+        {
+            case "tab":
+                _e.Pulsar(ControlKeys.AlternarCursor);
+                break;
+            case "revive":
+                cuerpo.Entrada.Enabled = false;
+                _e.Frames(1);
+                cuerpo.Entrada.Enabled = true;
+                _e.Frames(2);
+                break;
+            case "click":
+                _e.Entrada.MoveMouseTo(new System.Numerics.Vector2(20f, 20f));
+                _e.Entrada.MouseDown();
+                _e.Frames(1);
+                _e.Entrada.MouseUp();
+                _e.Frames(1);
+                break;
+        }
+
+        Assert.False(Input.CursorCaptured);
+    }
 }

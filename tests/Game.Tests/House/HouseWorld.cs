@@ -15,8 +15,6 @@ public sealed class HouseWorld : IDisposable
     readonly string _data;
     readonly ES_EstadoJuego? _estado;
 
-    const int HouseSeed = 7;
-
     public HouseWorld() : this(HouseScene.Name) { }
 
     /// <summary>The house of a run started on this difficulty.</summary>
@@ -29,7 +27,7 @@ public sealed class HouseWorld : IDisposable
         Layers.Reset();
         // The house draws its item spots, codes and the enemy's rounds at random: every test
         // meets the same house from the same seed, whatever ran before it.
-        Rand.Seed(HouseSeed);
+        Rand.Seed(HouseScene.SemillaFija);
         _data = Path.Combine(Path.GetTempPath(), "encierro-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_data);
         DataFolder.Override(_data);

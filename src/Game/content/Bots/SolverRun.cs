@@ -56,7 +56,11 @@ public static class SolverRun
                 int steps = bot.Steps.Count, stuck = bot.Stuck.Count;
                 bot.Drive(Frame);
                 if (trace != null) Trace(trace, bot, steps, stuck, world.Clock.Time - start);
-                if (trace != null && frame % 600 == 0) trace.WriteLine($"{world.Clock.Time - start,7:F1} s  at {HouseScene.Player!.Body.Transform.Position}, going for {bot.Going}");
+                if (trace != null && frame % 600 == 0)
+                {
+                    var enemy = HouseScene.Enemy!.Enemigo;
+                    trace.WriteLine($"{world.Clock.Time - start,7:F1} s  at {HouseScene.Player!.Body.Transform.Position}, going for {bot.Going}; the enemy at {enemy.Transform.Position}, {enemy.estado}");
+                }
                 (solved, catches, lives) = (bot.Solved, bot.Catches, bot.Lives);
                 gameOver |= bot.GameOver;
             }

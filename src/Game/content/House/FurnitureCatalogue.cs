@@ -273,7 +273,9 @@ public static class FurnitureCatalogue
         .Box(0, 0, 0, 1.2f, 0.5f, 0.45f, Madera, Ebony)
         .Box(0, 0.5f, -0.05f, 0.9f, 0.6f, 0.35f, Metal, Iron)
         .Box(0, 0.55f, 0.125f, 0.72f, 0.5f, 0.01f, Cristal, Screen)
-        .SolidFootprint()
+        // The cabinet and the set, not the whole footprint: the cabinet's top beside the set is a spot.
+        .Solid(0, 0, 0, 1.2f, 0.5f, 0.45f)
+        .Solid(0, 0.5f, -0.05f, 0.9f, 0.6f, 0.35f)
         .Drawer(0, 0.1f, 0.03f, 1.1f, 0.3f, 0.4f, Walnut)
         .Spot(0.53f, 0.5f, 0.05f, ItemSpotGroup.TamanoPequeno)
         .Spot(0, 0.15f, 0.03f, ItemSpotGroup.TamanoGrande, 0);

@@ -45,6 +45,9 @@ public static class HouseItems
     /// <summary>Big things ride on the forearm, close under the view.</summary>
     static readonly Vector3 Forearm = new(-0.12f, 0.2f, 0.38f);
 
+    /// <summary>The least height of a loose thing's box, metres.</summary>
+    const float ThinnestCollider = 0.025f;
+
     public static List<IT_Recogible> Build(JG_Brazo arm)
     {
         var root = new SceneObject("Objetos");
@@ -63,7 +66,11 @@ public static class HouseItems
         model.Transform.LocalScale = kind.Shape == PartShape.Cylinder ? new Vector3(kind.Size.X, kind.Size.Y * 0.5f, kind.Size.Z) : kind.Size;
         var material = new Material(BuiltinShaders.LitName, $"Objeto {kind.Name}") { Color = kind.Colour };
         model.AddComponent(new MeshRenderer { Mesh = kind.Shape == PartShape.Cylinder ? Primitives.Cylinder : Primitives.Box, SharedMaterial = material });
-        obj.AddComponent(new BoxCollider { Size = kind.Size });
+        // A thin thing's box rises above its model from the underside: a body at rest sits some
+        // millimetres into the floor, and a 6 mm note sank below the floor's face, out of the view
+        // ray's reach for good.
+        float height = MathF.Max(kind.Size.Y, ThinnestCollider);
+        obj.AddComponent(new BoxCollider { Size = kind.Size with { Y = height }, Center = new Vector3(0, (height - kind.Size.Y) * 0.5f, 0) });
         obj.AddComponent(new Rigidbody { Mass = MathF.Max(0.1f, kind.Size.X * kind.Size.Y * kind.Size.Z * 400f) });
         bool big = kind.Group is Grupo.TamañoGrande or Grupo.TamañoMuyGrande;
         var item = obj.AddComponent(new T

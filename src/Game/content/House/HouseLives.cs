@@ -6,7 +6,7 @@ namespace Encierro.Content;
 /// <summary>
 /// The house's answers to the last lives: at one life left a panel offers a rewarded advert (or
 /// to go on), at none the game-over panel offers another try at the house or the way back to the
-/// menu. Each comes up when the scene state fires its event and frees the cursor for its buttons;
+/// menu. Each comes up when the scene state fires its event and keeps the cursor free for its buttons;
 /// the arrows choose a button and Enter presses it, as in the menu.
 /// </summary>
 public static class HouseLives
@@ -59,6 +59,9 @@ public static class HouseLives
         // Esc stays the pause's: neither panel has a way back of its own.
         keyboard.panels.Add(new MenuKeyboard.Panel(over.SceneObject, [retry, menu], null));
         keyboard.panels.Add(new MenuKeyboard.Panel(offer.SceneObject, [watch, goOn], null));
+        var cursor = canvas.SceneObject.AddComponent<UI_CursorLibre>();
+        cursor.paneles.Add(over.SceneObject);
+        cursor.paneles.Add(offer.SceneObject);
         return new Parts { Oferta = offer.SceneObject, FinDelJuego = over.SceneObject, VerAnuncio = watch, Seguir = goOn, Reintentar = retry, Menu = menu };
     }
 

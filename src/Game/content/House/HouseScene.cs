@@ -11,6 +11,12 @@ public static class HouseScene
 {
     public const string Name = SceneNames.House;
 
+    /// <summary>
+    /// The draw the tests and the benchmarks take the house from: its item spots, codes and the
+    /// enemy's rounds are random, and one fixed draw lets each run meet the same house.
+    /// </summary>
+    public const int SemillaFija = 7;
+
     /// <summary>The house last built, with its objects by name, for the parts that fill its places.</summary>
     public static HouseObjects? Current { get; private set; }
 

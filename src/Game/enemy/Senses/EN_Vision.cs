@@ -59,9 +59,15 @@ public class EN_Vision : Component
     void ActualizarVision()
     {
         if (jugador == null || ojos == null || pechoJugador == null) return;
+        bool permitido = !_perderDeVista && !_ignorarJugador;
+        if (!permitido && NadaQuePerder())
+        {
+            // Whatever the line met, all it could change is the line flag: the ray is not cast.
+            enLineaDeVision = false;
+            return;
+        }
         bool golpe = Physics.Linecast(ojos.Position, pechoJugador.Position, out var impacto, layer, QueryTriggerInteraction.Ignore);
         bool esJugador = golpe && impacto.SceneObject.CompareTag(ES_Tags.Jugador);
-        bool permitido = !_perderDeVista && !_ignorarJugador;
 
         if (!EnConoDeVision())
         {
@@ -90,6 +96,9 @@ public class EN_Vision : Component
         ultimaPosicionConocida = jugador.Transform.Position;
         posicionRegistrada = true;
     }
+
+    // Unseen, with no loss waiting to be recorded: a sight switched off has nothing left to do.
+    bool NadaQuePerder() => !jugadorVisible && (posicionRegistrada || nuncaVisto);
 
     bool EnConoDeVision()
     {

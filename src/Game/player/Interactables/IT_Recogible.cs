@@ -29,6 +29,9 @@ public class IT_Recogible : IT_Interactivo, ICollisionHandler
     /// <summary>Set-down height over the floor point, so the item settles instead of starting inside the floor.</summary>
     const float AlturaSobreSuelo = 0.12f;
 
+    /// <summary>A released item is kept this far off the face between the eye and the hand, metres.</summary>
+    const float HolguraSoltar = 0.02f;
+
     /// <summary>Random yaw at a random spot, degrees either way.</summary>
     const float GiroAleatorio = 90f;
 
@@ -278,6 +281,7 @@ public class IT_Recogible : IT_Interactivo, ICollisionHandler
             rigidbody.CollisionDetection = CollisionDetectionMode.Continuous;
         }
 
+        AlLadoDelOjo();
         switch (caida)
         {
             case Caida.PosicionarEnSuelo:
@@ -298,18 +302,41 @@ public class IT_Recogible : IT_Interactivo, ICollisionHandler
     // point could put it inside a wall or out of the house.
     void PosicionarEnSuelo()
     {
-        int suelo = Layers.Mask(ES_Tags.Estatico);
-        if (!Physics.Raycast(Transform.Position, Vec.Down, out var golpe, AlcanceSuelo, suelo)) return;
+        // Floors, and the steps and furniture over them: against the floors alone, a set-down on
+        // the stairs or over a cabinet went through to the floor beneath, inside the flight or the
+        // cabinet, where no one could reach it again.
+        if (!Physics.Raycast(Transform.Position, Vec.Down, out var golpe, AlcanceSuelo, Apoyos, QueryTriggerInteraction.Ignore)) return;
         _colocado = true;
         Transform.Position = golpe.Point + new Vector3(0f, AlturaSobreSuelo, 0f);
         Transform.EulerAngles = new Vector3(0f, Transform.EulerAngles.Y, 0f);
     }
 
+    /// <summary>What an item is let go against: the house's floors, walls, steps and furniture.</summary>
+    static int Apoyos => Layers.Mask(ES_Tags.Estatico, ES_Tags.Estatico_F, ES_Tags.Escalera, ES_Tags.Default);
+
+    static Camera? CamaraJugador => ES_EstadoEscena.estadoEscena is { IsDestroyed: false } escena && escena.camaraPrincipal.IsAlive()
+        ? escena.camaraPrincipal : Camera.Main;
+
+    // The hand reaches out in front of the eye, and on the stairs or hard against a wall it is
+    // inside a step or the wall: let go there, the item would start inside it and stay there,
+    // out of reach for good. It comes back to the eye's side of the face in between.
+    void AlLadoDelOjo()
+    {
+        if (CamaraJugador is not { } camara || collider == null) return;
+        var ojo = camara.Transform.Position;
+        var hacia = Transform.Position - ojo;
+        float distancia = hacia.Length();
+        if (distancia < 1e-4f) return;
+        var direccion = hacia / distancia;
+        float radio = collider.Bounds.Extents.Length();
+        if (!Physics.Raycast(ojo, direccion, out var golpe, distancia + radio, Apoyos, QueryTriggerInteraction.Ignore)) return;
+        Transform.Position = ojo + direccion * MathF.Max(0f, golpe.Distance - radio - HolguraSoltar);
+    }
+
     void Lanzar()
     {
         if (rigidbody == null) return;
-        var camara = ES_EstadoEscena.estadoEscena is { IsDestroyed: false } escena && escena.camaraPrincipal.IsAlive()
-            ? escena.camaraPrincipal : Camera.Main;
+        var camara = CamaraJugador;
         if (camara != null) rigidbody.Velocity = camara.Transform.Forward * VelocidadLanzamiento;
         rigidbody.AngularVelocity = new Vector3(
             Rand.Range(GiroMinimo, GiroMaximo), Rand.Range(GiroMinimo, GiroMaximo), Rand.Range(GiroMinimo, GiroMaximo));
