@@ -158,6 +158,16 @@ public sealed class NavAgent : Component
         return path.Status != NavPathStatus.Invalid;
     }
 
+    /// <summary>
+    /// The status <see cref="CalculatePath"/> would give a path to target, found without planning
+    /// the path: for a caller who only asks whether a place can be walked to. Invalid while off the mesh.
+    /// </summary>
+    public NavPathStatus PathStatusTo(Vector3 target)
+    {
+        if (!IsOnNavMesh) return NavPathStatus.Invalid;
+        return _system!.PathStatus(Instance!, Cell, Local, target);
+    }
+
     /// <summary>Moves the agent straight to the mesh point nearest position, dropping its path. False when no mesh is near.</summary>
     public bool Warp(Vector3 position)
     {

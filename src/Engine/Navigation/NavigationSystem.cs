@@ -159,6 +159,22 @@ public sealed class NavigationSystem : EngineSystem
     }
 
     /// <summary>
+    /// What a path planned as <see cref="CalculatePath(NavMeshInstance, int, Vector3, Vector3, NavPath)"/>
+    /// would come out as, complete or partial (invalid with no mesh near a carved-out start),
+    /// without planning it: whether the goal's rectangle can be reached at all.
+    /// </summary>
+    internal NavPathStatus PathStatus(NavMeshInstance instance, int startCell, Vector3 localStart, Vector3 target)
+    {
+        var data = instance.Data;
+        if (data.CellRect[startCell] < 0
+            && !data.FindNearest(localStart, ReachHorizontal(data), ReachVertical(data), float.MaxValue, out startCell, out _))
+            return NavPathStatus.Invalid;
+        Vector3 goal = instance.ToLocal(target);
+        if (!data.FindNearest(goal, ReachHorizontal(data), ReachVertical(data), float.MaxValue, out int endCell, out _)) return NavPathStatus.Partial;
+        return data.Pathfinder.Reaches(data.CellRect[startCell], data.CellRect[endCell]) ? NavPathStatus.Complete : NavPathStatus.Partial;
+    }
+
+    /// <summary>
     /// Walks from source towards target along the mesh. True when an edge stops it before the target
     /// (hit at the edge); false when the target's column is reached. A source off the mesh stops at once.
     /// </summary>

@@ -39,6 +39,34 @@ public class NavObstacleTests
     }
 
     [Theory]
+    [InlineData(4f, NavPathStatus.Complete, NavPathStatus.Complete)]   // this side of the cut
+    [InlineData(11f, NavPathStatus.Partial, NavPathStatus.Complete)]   // beyond it, until it is taken away
+    [InlineData(40f, NavPathStatus.Partial, NavPathStatus.Partial)]    // far off the mesh
+    public void AnAgentAskingWhetherItCanReachAPlaceHearsWhatAPlannedPathWouldSay(float goalX, NavPathStatus blocked, NavPathStatus open)
+    {
+        using var world = new World();
+        NavMesh.Add(Corridor().Build());
+        var obstacle = Block(new Vector3(6, 1, 1), new Vector3(0.4f, 2, 3));
+        var agent = NavAgentTests.Spawn(new Vector3(1, 0, 1));
+        world.Step(Dt);
+        var goal = new Vector3(goalX, 0, 1);
+        var path = new NavPath();
+
+        agent.CalculatePath(goal, path);
+        Assert.Equal(blocked, path.Status);
+        Assert.Equal(blocked, agent.PathStatusTo(goal));
+
+        obstacle.Enabled = false;
+        world.Step(Dt);
+        agent.CalculatePath(goal, path);
+        Assert.Equal(open, path.Status);
+        Assert.Equal(open, agent.PathStatusTo(goal));
+
+        agent.Enabled = false;
+        Assert.Equal(NavPathStatus.Invalid, agent.PathStatusTo(goal));
+    }
+
+    [Theory]
     [InlineData(0.08f, false)] // below the move threshold: the old cut stays
     [InlineData(0.3f, true)]
     public void AMovedObstacleIsCutAgainOnceItMovesPastTheThreshold(float shift, bool recut)

@@ -91,6 +91,61 @@ public class HouseNavigationTests : IClassFixture<HouseWorld>
         Assert.NotEqual(NavPathStatus.Complete, path.Status);
     }
 
+    [Theory]
+    // The ways as the search found them before it told unreachable goals apart first: a change to
+    // the search must keep the enemy's ways across floors, and its walks up to the shut doors.
+    [InlineData("PuntoPatrulla_Invernadero_1", "PuntoPatrulla_Trastero_1", 32.142f, null)]
+    [InlineData("PuntoPatrulla_PasilloPlantaAlta_3", "PuntoPatrulla_Cine_2", 42.972f, null)]
+    [InlineData("PuntoPatrulla_CuartoCalderas_1", "PuntoPatrulla_DormitorioInvitados_1", 63.478f, null)]
+    [InlineData("PuntoPatrulla_Cocina_1", "PuntoPatrulla_DormitorioInfantil_1", 30.287f, null)]
+    [InlineData("PuntoPatrulla_PasilloPlantaAlta_2", "PuntoPatrulla_CuartoCostura_1", 14.263f, null)]
+    [InlineData("PuntoPatrulla_Biblioteca_1", "PuntoPatrulla_Comedor_1", 11.363f, null)]
+    // Partial: to the same spot by the shut door; the way there may take another of equally near floor patches.
+    [InlineData("PuntoPatrulla_PasilloPlantaBaja_2", "PuntoPatrulla_DesvanRincon_1", 28.623f, new[] { 17f, 3f, 13f })]
+    [InlineData("PuntoPatrulla_PasilloPlantaAlta_3", "PuntoPatrulla_Bodega_1", 66.085f, new[] { 13.5f, -3f, 13.6f })]
+    [InlineData("PuntoPatrulla_Invernadero_1", "PuntoPatrulla_Desvan_1", 31.752f, new[] { 9f, 3f, 12f })]
+    public void The_enemys_way_between_two_patrol_points_is_kept_by_the_search(string from, string to, float length, float[]? partialEnd)
+    {
+        var path = new NavPath();
+        NavMesh.CalculatePath(_house.Plan.Place(from).Position, _house.Plan.Place(to).Position, path, _house.House.EnemyAgentType);
+        if (partialEnd == null)
+        {
+            Assert.Equal(NavPathStatus.Complete, path.Status);
+            Assert.Equal(length, path.Length, 0.02f);
+            return;
+        }
+        Assert.Equal(NavPathStatus.Partial, path.Status);
+        Assert.True(Vector3.Distance(new Vector3(partialEnd[0], partialEnd[1], partialEnd[2]), path.Corners[^1]) < 0.02f, $"ends at {path.Corners[^1]}");
+        Assert.InRange(path.Length, length - 1f, length + 1f);
+    }
+
+    [Fact]
+    public void Whether_the_enemy_can_reach_a_patrol_point_is_what_a_planned_path_there_says()
+    {
+        var probe = new SceneObject("reach probe");
+        var agent = probe.AddComponent(new NavAgent { AgentTypeId = _house.House.EnemyAgentType, Radius = EnemyTuning.RadioAgente });
+        var points = _house.Plan.Places.Where(p => p.Kind == PlaceKind.PuntoPatrulla).Select(p => p.Position).ToList();
+        var path = new NavPath();
+        var wrong = new List<string>();
+        try
+        {
+            foreach (var from in points)
+            {
+                Assert.True(agent.Warp(from), $"no mesh at {from}");
+                foreach (var to in points)
+                {
+                    agent.CalculatePath(to, path);
+                    if (agent.PathStatusTo(to) != path.Status) wrong.Add($"{from} -> {to}: {path.Status}");
+                }
+            }
+        }
+        finally
+        {
+            probe.Destroy();
+        }
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+    }
+
     /// <summary>A point on the mesh inside the room at its floor height, searched on a grid from the middle out.</summary>
     static Vector3? WalkablePointIn(HousePlan plan, HouseRoom room, int agent)
     {

@@ -239,7 +239,7 @@ public partial class EN_Enemigo : Component, ITriggerHandler
     bool RutaCompleta(Vector3 punto)
     {
         if (agente == null || rutaCalculada == null) return true;
-        agente.CalculatePath(punto, rutaCalculada);
-        return rutaCalculada.Status != NavPathStatus.Partial;
+        // Only whether the point can be reached: the agent plans the way itself once it is sent there.
+        return agente.PathStatusTo(punto) != NavPathStatus.Partial;
     }
 }
