@@ -33,6 +33,17 @@ public abstract class Collider : Component, INavGeometrySource
 
     internal static bool SameGroup(Collider a, Collider b) => a.IgnoreGroup != 0 && a.IgnoreGroup == b.IgnoreGroup;
 
+    /// <summary>
+    /// Layers (a mask) whose colliders this one neither touches nor triggers, on top of what the
+    /// layer table allows: a moving trigger that only cares for a few things need not be tested
+    /// against every wall it passes.
+    /// </summary>
+    public int ExcludeLayers { get; set; }
+
+    /// <summary>Whether either of two colliders leaves out the other's layer.</summary>
+    internal static bool Excluded(Collider a, Collider b)
+        => (a.ExcludeLayers & (1 << (b.Layer & 31))) != 0 || (b.ExcludeLayers & (1 << (a.Layer & 31))) != 0;
+
     /// <summary>Overlaps are reported as trigger events instead of being solved as contacts.</summary>
     public bool IsTrigger
     {

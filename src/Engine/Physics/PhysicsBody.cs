@@ -28,6 +28,16 @@ internal sealed class PhysicsBody
     public CharacterController? Controller;
     public readonly List<Collider> Colliders = new();
 
+    /// <summary>Whether anything can touch it: a body of triggers alone only feels overlaps.</summary>
+    public bool HasSolidCollider
+    {
+        get
+        {
+            for (int i = 0; i < Colliders.Count; i++) if (Colliders[i].IsSolid) return true;
+            return false;
+        }
+    }
+
     /// <summary>Transform version when the body last matched it.</summary>
     public long SyncedVersion;
     /// <summary>Body-frame centre of mass: Jitter2 position = object position + rotation × this.</summary>

@@ -40,7 +40,7 @@ public sealed partial class PhysicsSystem
     /// Whether this step has anything for the solver: a body that forces move and is awake, something
     /// moving by velocity, a joint with an awake end, or a walking or kinematic body close to one that
     /// sleeps (a passive body never counts: a bone the animation carries is inside its figure's capsule,
-    /// which wakes what it comes near). A house where
+    /// which wakes what it comes near; nor does a body of triggers alone, which touches nothing). A house where
     /// everything rests and only the player walks skips the solver's fixed cost, which is most of a
     /// step's.
     /// </summary>
@@ -64,7 +64,7 @@ public sealed partial class PhysicsSystem
             if (j.MotionType == MotionType.Dynamic) return true;
             if (!JitterMath.IsZero(j.Velocity) || !JitterMath.IsZero(j.AngularVelocity)) return true;
             if (j.Tag is PhysicsBody { Rigidbody.Passive: true }) continue;
-            if (j.Tag is PhysicsBody body && NearSleepingBody(body)) return true;
+            if (j.Tag is PhysicsBody body && body.HasSolidCollider && NearSleepingBody(body)) return true;
         }
         // Once the statics have slept (a house after its first solved steps) nothing is asked.
         return activeStatic && StaticsNearSleeper();

@@ -79,6 +79,7 @@ internal sealed class TriggerReporter : PairReporter<TriggerReporter.Pair>
     // walking figure's bones are left unplaced while nothing can hit them.
     static bool CanOverlap(Collider trigger, Collider other)
         => (trigger.Body!.Moves || other.Body!.Moves) && Layers.Collide(trigger.Layer, other.Layer) && !Collider.SameGroup(trigger, other)
+           && !Collider.Excluded(trigger, other)
            && !Carried(other.Body!) && !Carried(trigger.Body!);
 
     static bool Carried(PhysicsBody body) => body.Rigidbody is { Passive: true, IsKinematic: true };

@@ -268,6 +268,33 @@ public class RigidbodyTests : IDisposable
         Assert.True(_scene.System.SolvedSteps > solved);
     }
 
+    // A kinematic body walked past a sleeping crate wakes the solver only if it could touch it:
+    // a body of triggers alone (the enemy's feeler) feels the crate without pushing it.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void AKinematicBodyPassingASleepingCrateWakesTheSolverOnlyWhenSolid(bool trigger, bool solves)
+    {
+        _scene.Floor();
+        var crate = _scene.Crate("crate", new Vector3(0, 0.5f, 0));
+        _scene.Seconds(2f);
+        Assert.True(crate.IsSleeping);
+        var walker = new SceneObject("walker");
+        walker.Transform.Position = new Vector3(-3, 0.5f, 0.9f);
+        walker.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        walker.AddComponent(new SphereCollider { Radius = 0.45f, IsTrigger = trigger });
+        _scene.Steps(1);
+
+        long solved = _scene.System.SolvedSteps;
+        for (int i = 0; i < 60; i++)
+        {
+            walker.Transform.Position += new Vector3(0.1f, 0, 0);
+            _scene.Steps(1);
+        }
+
+        Assert.Equal(solves, _scene.System.SolvedSteps > solved);
+    }
+
     [Theory]
     [InlineData(0f, 0.1f)]
     [InlineData(0.8f, 0.8f)]

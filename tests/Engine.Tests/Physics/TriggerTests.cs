@@ -133,6 +133,52 @@ public class TriggerTests : IDisposable
         Assert.Equal(new[] { "TriggerEnter carried", "TriggerExit carried" }, log.Lines);
     }
 
+    public enum Exclusion { None, ByTheMovingTrigger, ByTheWall }
+
+    // A walker's feeler that only cares for doors passes walls without testing them, whichever side leaves the other out.
+    [Theory]
+    [InlineData(Exclusion.None, true)]
+    [InlineData(Exclusion.ByTheMovingTrigger, false)]
+    [InlineData(Exclusion.ByTheWall, false)]
+    public void ExcludedLayersNeverTrip(Exclusion exclusion, bool trips)
+    {
+        const int WallLayer = 9;
+        var wall = _scene.Box("wall", new Vector3(0, 1, 4), new Vector3(2, 2, 0.2f));
+        wall.SceneObject.Layer = WallLayer;
+        var door = _scene.Box("door", new Vector3(0, 1, 6), new Vector3(2, 2, 0.2f));
+        var feeler = new SceneObject("feeler");
+        feeler.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        var touch = feeler.AddComponent(new SphereCollider { Radius = 0.4f, IsTrigger = true });
+        var log = PhysicsScene.Recorder<EventLog>(touch);
+        if (exclusion == Exclusion.ByTheMovingTrigger) touch.ExcludeLayers = 1 << WallLayer;
+        if (exclusion == Exclusion.ByTheWall) wall.ExcludeLayers = 1 << Layers.Default;
+
+        for (int i = 0; i < 40; i++)
+        {
+            feeler.Transform.Position += new Vector3(0, 0, 0.2f);
+            _scene.Steps(1);
+        }
+
+        var expected = new List<string>();
+        if (trips) expected.AddRange(["TriggerEnter wall", "TriggerExit wall"]);
+        expected.AddRange(["TriggerEnter door", "TriggerExit door"]);
+        Assert.Equal(expected, log.Lines);
+    }
+
+    [Fact]
+    public void ACrateFallsThroughAFloorThatLeavesItsLayerOut()
+    {
+        const int CrateLayer = 9;
+        var floor = _scene.Floor();
+        var crate = _scene.Crate("crate", new Vector3(0, 1, 0), 0.5f);
+        crate.SceneObject.Layer = CrateLayer;
+        floor.ExcludeLayers = 1 << CrateLayer;
+
+        _scene.Seconds(1f);
+
+        Assert.True(crate.Transform.Position.Y < -1f, $"crate at {crate.Transform.Position}");
+    }
+
     [Fact]
     public void StillTriggersKeepWhatTheyHoldWhileSomeoneWalksThroughAnother()
     {

@@ -54,7 +54,15 @@ public static class EnemyRig
         // Only the trigger: the catch comes at 2.4 m, so the player never reaches the body, and a
         // solid capsule would cost a moving body's contacts every step for nothing.
         root.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
-        var touch = root.AddComponent(new SphereCollider { Radius = RadioTacto, Center = new Vector3(0, AlturaTacto, 0), IsTrigger = true });
+        // Doors, lures and the house's volumes are what it feels: the walls, furniture and stairs it
+        // brushes past every step have nothing to tell it.
+        var touch = root.AddComponent(new SphereCollider
+        {
+            Radius = RadioTacto,
+            Center = new Vector3(0, AlturaTacto, 0),
+            IsTrigger = true,
+            ExcludeLayers = 1 << HouseObjects.LayerOf(TagsAndLayers.Estatico) | 1 << HouseObjects.LayerOf(TagsAndLayers.Escalera),
+        });
         // The bones follow the walk until a shot knocks the body down; the shotgun finds them by their tag.
         var bones = HumanoidRagdoll.Add(figure, HouseObjects.LayerOf(TagsAndLayers.Hueso), TagsAndLayers.Hueso, touch);
         // Each bone a shot can throw.
