@@ -6,16 +6,27 @@ namespace Desktop.Tests;
 
 public class WindowRenderingTests
 {
-    [WindowFact]
-    public void ALitRoomWithFogRendersAndLightFallsOffWithDistance()
+    /// <summary>A floor this size with its top at y = 0, cut into quarter-metre quads for lighting at the vertices.</summary>
+    static Mesh FineFloor(float width, float depth)
+    {
+        var builder = new MeshBuilder();
+        builder.AddBox(new Vector3(0, -0.01f, 0), new Vector3(width, 0.02f, depth), uvPerUnit: 1f, maxCell: 0.25f);
+        return builder.ToMesh("fine floor");
+    }
+
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALitRoomWithFogRendersAndLightFallsOffWithDistance(bool vertexLighting)
     {
         using var s = new WindowScene();
         var settings = s.Render.Settings;
         settings.AmbientLight = new Color(0.02f, 0.02f, 0.02f);
         settings.FogMode = FogMode.Exponential;
         settings.FogDensity = 0.05f;
+        settings.VertexLighting = vertexLighting;
         var floor = new Material(BuiltinShaders.LitName, "floor") { MainTexture = GeneratedTextures.Get(SurfaceKind.Plaster) };
-        s.Add("floor", Primitives.Plane, new Vector3(0, 0, 10), new Vector3(12, 1, 24), floor);
+        s.Add("floor", FineFloor(12, 24), new Vector3(0, 0, 10), Vector3.One, floor);
         var lamp = new SceneObject("lamp");
         lamp.Transform.Position = new Vector3(0, 1.2f, 3f);
         lamp.AddComponent(new Light { Color = Color.White, Intensity = 3f, Range = 14f });
@@ -84,12 +95,15 @@ public class WindowRenderingTests
         }
     }
 
-    [WindowFact]
-    public void ASpotLightsOnlyInsideItsCone()
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASpotLightsOnlyInsideItsCone(bool vertexLighting)
     {
         using var s = new WindowScene();
         s.Render.Settings.AmbientLight = Color.Black;
-        s.Add("floor", Primitives.Plane, new Vector3(0, 0, 6), new Vector3(12, 1, 12), new Material(BuiltinShaders.LitName, "floor"));
+        s.Render.Settings.VertexLighting = vertexLighting;
+        s.Add("floor", FineFloor(12, 12), new Vector3(0, 0, 6), Vector3.One, new Material(BuiltinShaders.LitName, "floor"));
         var torch = new SceneObject("torch");
         torch.Transform.SetPositionAndRotation(new Vector3(0, 2f, 5f), Rot.LookRotation(Vec.Down, Vec.Forward));
         torch.AddComponent(new Light { Type = LightType.Spot, Intensity = 4f, Range = 8f, SpotAngle = 40f });

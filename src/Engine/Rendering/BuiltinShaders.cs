@@ -3,7 +3,10 @@ namespace Engine;
 /// <summary>
 /// The shaders every scene can use by name. "Lit" is the one forward lighting shader: up to
 /// <see cref="MaxLights"/> point, spot or directional lights per draw, ambient light, distance fog,
-/// done in linear light so falloff looks like a real lamp in a dark room rather than a ramp.
+/// done in linear light so falloff looks like a real lamp in a dark room rather than a ramp. It
+/// lights the brightest lights per pixel; with <see cref="RenderSettings.VertexLighting"/> it lights
+/// the vertices instead and a pixel takes one texel times what its corners were given, for scenes
+/// whose large surfaces are cut fine (<see cref="MeshBuilder.AddBox"/>'s maxCell).
 /// </summary>
 public static class BuiltinShaders
 {
@@ -26,10 +29,10 @@ public static class BuiltinShaders
     public const int MaxLights = 16;
 
     /// <summary>
-    /// Of a draw's lights (brightest at the draw first), this many are worked out for every pixel,
-    /// highlight included; the rest are summed at the vertices. The brightest lamps make the pools
-    /// and their edges; a weaker one only tints a square of floor, and spreading that across its
-    /// corners costs next to nothing where a pixel loop costs every pixel of the draw.
+    /// Lit per pixel, of a draw's lights (brightest at the draw first) this many are worked out for
+    /// every pixel, highlight included; the rest are summed at the vertices. The brightest lamps
+    /// make the pools and their edges; a weaker one only tints a square of floor, and spreading
+    /// that across its corners costs next to nothing where a pixel loop costs every pixel.
     /// </summary>
     public const int PixelLights = 2;
 
@@ -43,8 +46,9 @@ public static class BuiltinShaders
         {
             if (_registered) return;
             _registered = true;
-            Shader.Register(Standard(new Shader(LitName, Defined(LitVertex, "VERTEX_LIGHTS"), LitFragment, supportsInstancing: true)).WithDefault("gloss", 0.25f));
-            Shader.Register(Standard(new Shader(UnlitName, LitVertex, UnlitFragment, supportsInstancing: true)));
+            var vertexLit = Standard(new Shader(LitName, Defined(LitVertex, "LIT"), SurfaceFragment, supportsInstancing: true)).WithDefault("gloss", 0.25f);
+            Shader.Register(Standard(new Shader(LitName, PixelLit(Defined(LitVertex, "LIT")), PixelLitFragment, supportsInstancing: true) { VertexLit = vertexLit }).WithDefault("gloss", 0.25f));
+            Shader.Register(Standard(new Shader(UnlitName, LitVertex, SurfaceFragment, supportsInstancing: true)));
             Shader.Register(Standard(new Shader(GlowName, Defined(LitVertex, "GLOW"), GlowFragment)).WithDefault("softness", 2f));
             Shader.Register(new Shader(DepthName, LitVertex, DepthFragment, supportsInstancing: true));
             Shader.Register(new Shader(BlitName, null, BlitFragment).WithDefault("color", Color.White));
@@ -123,22 +127,38 @@ public static class BuiltinShaders
         uniform mat4 matViewProj;
         uniform vec3 viewPos;
         uniform vec4 fogParams;
-        out vec3 fragPosition;
+        uniform vec4 tiling;
+        uniform float mainTexBottomUp;
         out vec2 fragTexCoord;
+        #if defined(GLOW)
+        // From the eye to the surface, and the glow's colour and strength bar the last metre's fade.
+        out vec3 fragFromEye;
+        out vec3 fragGlow;
+        uniform vec4 color;
+        uniform float softness;
+        #elif defined(PIXEL_LIGHTS)
+        out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
         out float fragFog;
-        #ifdef VERTEX_LIGHTS
         out vec3 fragVertexLight;
-        LIGHT_TERMS
+        #else
+        // What a pixel makes of its texel: texel * fragTint + fragAdd, already in display terms.
+        out vec4 fragTint;
+        out vec3 fragAdd;
+        uniform vec4 color;
+        uniform vec4 emission;
+        uniform vec3 ambient;
+        uniform vec4 fogColor;
         #endif
-        #ifdef GLOW
-        out float fragFacing;
+        #ifdef LIT
+        uniform float gloss;
+        LIGHT_TERMS
         #endif
         // The depth pre-pass and the lit pass must put every vertex at the same depth.
         invariant gl_Position;
-        // How much of the surface shows through the fog: 1 near, 0 lost in it. Per vertex: across
-        // a few metres of wall the fog changes smoothly, and a pixel is spared its exponential.
+        vec3 toLinear(vec3 c) { return c * c; }
+        // How much of the surface shows through the fog: 1 near, 0 lost in it.
         float fogFactor(vec3 position)
         {
             int mode = int(fogParams.x + 0.5);
@@ -153,64 +173,79 @@ public static class BuiltinShaders
         #ifdef INSTANCED
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             // Props are scaled evenly, so the model matrix itself turns their normals.
-            fragNormal = mat3(instanceTransform) * vertexNormal;
+            vec3 normal = mat3(instanceTransform) * vertexNormal;
             gl_Position = matViewProj * world;
         #else
             vec4 world = matModel * vec4(vertexPosition, 1.0);
-            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            vec3 normal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
+            vec2 uv = vertexTexCoord * tiling.xy + tiling.zw;
+            // Textures made on the CPU keep their first row at v = 0; render targets are stored bottom-up.
+            if (mainTexBottomUp < 0.5) uv.y = 1.0 - uv.y;
+            fragTexCoord = uv;
+            float fog = fogFactor(world.xyz);
+        #if defined(GLOW)
+            // How squarely the surface faces the eye changes smoothly over a halo or a cone: its
+            // corners work it out, with the fog and the colour, in display terms.
+            fragFromEye = world.xyz - viewPos;
+            float facing = abs(dot(normalize(normal), normalize(-fragFromEye)));
+            vec4 tint = color * vertexColor;
+            fragGlow = tint.rgb * pow(facing, softness * 0.5) * sqrt(fog * tint.a);
+        #elif defined(PIXEL_LIGHTS)
             fragPosition = world.xyz;
-            fragTexCoord = vertexTexCoord;
+            fragNormal = normal;
             fragColor = vertexColor;
-            fragFog = fogFactor(world.xyz);
-        #ifdef VERTEX_LIGHTS
+            fragFog = fog;
             // The draw's lights past its brightest few, summed here and spread over the triangle.
-            vec3 n = facingViewer(normalize(fragNormal), world.xyz, viewPos);
+            vec3 n = facingViewer(normalize(normal), world.xyz, viewPos);
             vec3 l;
             fragVertexLight = vec3(0.0);
             for (int i = PIXEL_LIGHTS; i < lightCount; i++) fragVertexLight += lightAt(i, world.xyz, n, l);
+        #else
+            // All lighting is worked out here, at the corners, and spread over each triangle: on a
+            // software rasteriser a pixel can afford one texel and a multiply-add, and the house's
+            // large surfaces are cut fine enough that a lamp's pool and its edge still show.
+            vec3 light = vec3(1.0);
+            vec3 added = toLinear(emission.rgb);
+        #ifdef LIT
+            vec3 n = facingViewer(normalize(normal), world.xyz, viewPos);
+            vec3 v = normalize(viewPos - world.xyz);
+            float shininess = mix(4.0, 64.0, gloss);
+            vec3 highlights = vec3(0.0);
+            light = toLinear(ambient);
+            for (int i = 0; i < lightCount; i++)
+            {
+                vec3 l;
+                vec3 reaching = lightAt(i, world.xyz, n, l);
+                light += reaching;
+                // x^s as e^(s(x - 1)): ln x is x - 1 near the highlight, and it saves pow's logarithm.
+                float nh = max(dot(n, normalize(l + v)), 0.0);
+                highlights += reaching * exp2(shininess * 1.4427 * (nh - 1.0));
+            }
+            added += highlights * (gloss * 0.5);
         #endif
-        #ifdef GLOW
-            fragFacing = abs(dot(normalize(fragNormal), normalize(viewPos - world.xyz)));
+            // Lit in linear light and shown in display terms (the square root): a texel t of the
+            // surface becomes sqrt(fog (t^2 tint^2 light + added) + (1 - fog) fogColor^2). The texel's
+            // own share is exactly t * tint * sqrt(fog light); the rest, taken at a middling texel,
+            // is what the pixel adds.
+            vec4 tint = color * vertexColor;
+            vec3 scale = tint.rgb * sqrt(light * fog);
+            vec3 middling = scale * 0.5;
+            fragTint = vec4(scale, tint.a);
+            fragAdd = sqrt(middling * middling + fog * added + (1.0 - fog) * toLinear(fogColor.rgb)) - middling;
         #endif
         }
-        """.Replace("LIGHT_TERMS", LightTerms).Replace("PIXEL_LIGHTS", PixelLights.ToString());
+        """.Replace("LIGHT_TERMS", LightTerms);
 
-    // Shared by the lit and unlit fragments: surface colour and fog.
-    const string Common = """
-        #version 330
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        in float fragFog;
-        out vec4 finalColor;
-        uniform sampler2D mainTex;
-        uniform float mainTexBottomUp;
-        uniform vec4 color;
-        uniform vec4 tiling;
-        uniform vec4 emission;
-        uniform vec3 viewPos;
-        uniform vec3 ambient;
-        uniform vec4 fogColor;
+    /// <summary>The source with the lights worked out per pixel: the first few per pixel, the rest at the vertices.</summary>
+    static string PixelLit(string source) => Defined(source, $"PIXEL_LIGHTS {PixelLights}");
+
+    // The final copy's vignette, for a picture drawn straight into the window.
+    const string Framed = """
         // x how much the edges darken, yz one over the window's size: set only when the picture is
         // drawn straight into the window, where no final copy is left to darken them.
         uniform vec3 screenVignette;
-        vec3 toLinear(vec3 c) { return c * c; }
-        vec3 toDisplay(vec3 c) { return sqrt(max(c, vec3(0.0))); }
-        vec4 surface()
-        {
-            vec2 uv = fragTexCoord * tiling.xy + tiling.zw;
-            // Textures made on the CPU keep their first row at v = 0; render targets are stored bottom-up.
-            if (mainTexBottomUp < 0.5) uv.y = 1.0 - uv.y;
-            return color * texture(mainTex, uv) * fragColor;
-        }
-        vec3 applyFog(vec3 linear)
-        {
-            return mix(toLinear(fogColor.rgb), linear, fragFog);
-        }
-        // The final copy's vignette, for a picture drawn straight into the window.
         vec3 framed(vec3 display)
         {
             if (screenVignette.x <= 0.0) return display;
@@ -219,12 +254,39 @@ public static class BuiltinShaders
         }
         """;
 
-    static readonly string LitFragment = Common + "\n" + LightTerms + """
-        in vec3 fragVertexLight;
-        uniform float gloss;
+    // Lit and unlit surfaces alike: one texel, a multiply-add.
+    const string SurfaceFragment = "#version 330\n" + Framed + "\n" + """
+        in vec2 fragTexCoord;
+        in vec4 fragTint;
+        in vec3 fragAdd;
+        out vec4 finalColor;
+        uniform sampler2D mainTex;
         void main()
         {
-            vec4 base = surface();
+            vec4 texel = texture(mainTex, fragTexCoord);
+            finalColor = vec4(framed(texel.rgb * fragTint.rgb + fragAdd), texel.a * fragTint.a);
+        }
+        """;
+
+    static readonly string PixelLitFragment = "#version 330\n" + Framed + "\n" + LightTerms + """
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in float fragFog;
+        in vec3 fragVertexLight;
+        out vec4 finalColor;
+        uniform sampler2D mainTex;
+        uniform vec4 color;
+        uniform vec4 emission;
+        uniform vec3 viewPos;
+        uniform vec3 ambient;
+        uniform vec4 fogColor;
+        uniform float gloss;
+        vec3 toLinear(vec3 c) { return c * c; }
+        void main()
+        {
+            vec4 base = color * texture(mainTex, fragTexCoord) * fragColor;
             vec3 albedo = toLinear(base.rgb);
             vec3 n = facingViewer(normalize(fragNormal), fragPosition, viewPos);
             vec3 v = normalize(viewPos - fragPosition);
@@ -244,32 +306,24 @@ public static class BuiltinShaders
                 highlights += reaching * exp2(shininess * 1.4427 * (nh - 1.0));
             }
             vec3 lit = albedo * diffuse + highlights * (gloss * 0.5) + toLinear(emission.rgb);
-            finalColor = vec4(framed(toDisplay(applyFog(lit))), base.a);
+            vec3 fogged = mix(toLinear(fogColor.rgb), lit, fragFog);
+            finalColor = vec4(framed(sqrt(max(fogged, vec3(0.0)))), base.a);
         }
         """.Replace("PIXEL_LIGHTS", PixelLights.ToString());
 
-    const string UnlitFragment = Common + """
-
+    const string GlowFragment = "#version 330\n" + Framed + "\n" + """
+        in vec2 fragTexCoord;
+        in vec3 fragFromEye;
+        in vec3 fragGlow;
+        out vec4 finalColor;
+        uniform sampler2D mainTex;
         void main()
         {
-            vec4 base = surface();
-            finalColor = vec4(framed(toDisplay(applyFog(toLinear(base.rgb) + toLinear(emission.rgb)))), base.a);
-        }
-        """;
-
-    const string GlowFragment = Common + """
-
-        in float fragFacing;
-        uniform float softness;
-        void main()
-        {
-            vec4 base = surface();
-            // How squarely the surface faces the eye changes smoothly over a halo or a cone: its
-            // corners work it out. Standing in a beam must not fill the screen with it: it thins
-            // out over the last metre, and that is measured here, where the eye is close.
-            float d = length(viewPos - fragPosition);
-            float glow = pow(fragFacing, softness) * clamp(d - 0.25, 0.0, 1.0) * fragFog * base.a;
-            finalColor = vec4(framed(toDisplay(toLinear(base.rgb) * glow)), 1.0);
+            vec4 texel = texture(mainTex, fragTexCoord);
+            // Standing in a beam must not fill the screen with it: it thins out over the last
+            // metre, and that is measured here, where the eye is close.
+            float near = clamp(length(fragFromEye) - 0.25, 0.0, 1.0);
+            finalColor = vec4(framed(texel.rgb * fragGlow * (texel.a * near)), 1.0);
         }
         """;
 

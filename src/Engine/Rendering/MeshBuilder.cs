@@ -63,54 +63,68 @@ public sealed class MeshBuilder
     /// seen from the front (the front faces along halfUp x halfRight). uvScale repeats the texture.
     /// </summary>
     public void AddQuad(Vector3 center, Vector3 halfRight, Vector3 halfUp, Vector2? uvScale = null)
-    {
-        Vector2 s = uvScale ?? Vector2.One;
-        Vector3 normal = Vec.Normalized(Vector3.Cross(halfUp, halfRight));
-        int bl = AddVertex(center - halfRight - halfUp, normal, new Vector2(0, 0));
-        int tl = AddVertex(center - halfRight + halfUp, normal, new Vector2(0, s.Y));
-        int tr = AddVertex(center + halfRight + halfUp, normal, new Vector2(s.X, s.Y));
-        int br = AddVertex(center + halfRight - halfUp, normal, new Vector2(s.X, 0));
-        AddTriangle(bl, tl, tr);
-        AddTriangle(bl, tr, br);
-    }
+        => AddGrid(center, halfRight, halfUp, 1, 1, uvScale ?? Vector2.One, 0f);
 
     /// <summary>
     /// An axis-aligned box. With uvPerUnit set, textures repeat once per that many units instead of
     /// once per face; anchored to the world, they are laid from the world's origin rather than each
-    /// face's corner, so boxes cut from one surface meet without a seam.
+    /// face's corner, so boxes cut from one surface meet without a seam. With maxCell set, each face
+    /// is a grid of quads at most that wide, sharing their corners: light worked out at the corners
+    /// then has enough of them to draw a lamp's pool across a large wall or floor.
     /// </summary>
-    public void AddBox(Vector3 center, Vector3 size, float uvPerUnit = 0f, bool anchoredToWorld = false)
+    public void AddBox(Vector3 center, Vector3 size, float uvPerUnit = 0f, bool anchoredToWorld = false, float maxCell = 0f)
     {
         Vector3 h = size * 0.5f;
-        Vector2 Uv(float w, float hgt) => uvPerUnit > 0f ? new Vector2(w / uvPerUnit, hgt / uvPerUnit) : Vector2.One;
-        void Face(Vector3 c, Vector3 right, Vector3 up, Vector2 uv)
+        void Face(Vector3 c, Vector3 right, Vector3 up, float width, float height)
         {
-            if (anchoredToWorld && uvPerUnit > 0f) AddAnchoredQuad(c, right, up, uvPerUnit);
-            else AddQuad(c, right, up, uv);
+            int across = Cells(width, maxCell), high = Cells(height, maxCell);
+            var uv = uvPerUnit > 0f ? new Vector2(width / uvPerUnit, height / uvPerUnit) : Vector2.One;
+            AddGrid(c, right, up, across, high, uv, anchoredToWorld ? uvPerUnit : 0f);
         }
-        Face(center + new Vector3(h.X, 0, 0), new Vector3(0, 0, h.Z), new Vector3(0, h.Y, 0), Uv(size.Z, size.Y));   // +x
-        Face(center - new Vector3(h.X, 0, 0), new Vector3(0, 0, -h.Z), new Vector3(0, h.Y, 0), Uv(size.Z, size.Y));  // -x
-        Face(center + new Vector3(0, h.Y, 0), new Vector3(h.X, 0, 0), new Vector3(0, 0, h.Z), Uv(size.X, size.Z));   // +y
-        Face(center - new Vector3(0, h.Y, 0), new Vector3(h.X, 0, 0), new Vector3(0, 0, -h.Z), Uv(size.X, size.Z));  // -y
-        Face(center + new Vector3(0, 0, h.Z), new Vector3(-h.X, 0, 0), new Vector3(0, h.Y, 0), Uv(size.X, size.Y));  // +z
-        Face(center - new Vector3(0, 0, h.Z), new Vector3(h.X, 0, 0), new Vector3(0, h.Y, 0), Uv(size.X, size.Y));   // -z
+        Face(center + new Vector3(h.X, 0, 0), new Vector3(0, 0, h.Z), new Vector3(0, h.Y, 0), size.Z, size.Y);   // +x
+        Face(center - new Vector3(h.X, 0, 0), new Vector3(0, 0, -h.Z), new Vector3(0, h.Y, 0), size.Z, size.Y);  // -x
+        Face(center + new Vector3(0, h.Y, 0), new Vector3(h.X, 0, 0), new Vector3(0, 0, h.Z), size.X, size.Z);   // +y
+        Face(center - new Vector3(0, h.Y, 0), new Vector3(h.X, 0, 0), new Vector3(0, 0, -h.Z), size.X, size.Z);  // -y
+        Face(center + new Vector3(0, 0, h.Z), new Vector3(-h.X, 0, 0), new Vector3(0, h.Y, 0), size.X, size.Y);  // +z
+        Face(center - new Vector3(0, 0, h.Z), new Vector3(h.X, 0, 0), new Vector3(0, h.Y, 0), size.X, size.Y);   // -z
     }
 
-    /// <summary>A quad whose uvs are its corners' world positions along its own right and up, per uvPerUnit.</summary>
-    void AddAnchoredQuad(Vector3 center, Vector3 halfRight, Vector3 halfUp, float uvPerUnit)
+    static int Cells(float length, float maxCell)
+        => maxCell > 0f ? Math.Max(1, (int)MathF.Ceiling(length / maxCell - 1e-3f)) : 1;
+
+    /// <summary>
+    /// A flat grid of across × high quads. Its uvs run from 0 to uvScale over the face, or, with
+    /// anchorPerUnit set, are the corners' world positions along the face's own right and up per
+    /// that many units.
+    /// </summary>
+    void AddGrid(Vector3 center, Vector3 halfRight, Vector3 halfUp, int across, int high, Vector2 uvScale, float anchorPerUnit)
     {
         Vector3 normal = Vec.Normalized(Vector3.Cross(halfUp, halfRight));
         Vector3 right = Vec.Normalized(Vector3.TransformNormal(halfRight, _transform));
         Vector3 up = Vec.Normalized(Vector3.TransformNormal(halfUp, _transform));
-        Vector2 Uv(Vector3 corner)
+        int first = _positions.Count;
+        for (int j = 0; j <= high; j++)
+        for (int i = 0; i <= across; i++)
         {
-            var world = Vector3.Transform(corner, _transform);
-            return new Vector2(Vector3.Dot(world, right), Vector3.Dot(world, up)) / uvPerUnit;
+            float fx = (float)i / across, fy = (float)j / high;
+            var corner = center + halfRight * (fx * 2f - 1f) + halfUp * (fy * 2f - 1f);
+            Vector2 uv;
+            if (anchorPerUnit > 0f)
+            {
+                var world = Vector3.Transform(corner, _transform);
+                uv = new Vector2(Vector3.Dot(world, right), Vector3.Dot(world, up)) / anchorPerUnit;
+            }
+            else uv = new Vector2(uvScale.X * fx, uvScale.Y * fy);
+            AddVertex(corner, normal, uv);
         }
-        Vector3 bl = center - halfRight - halfUp, tl = center - halfRight + halfUp, tr = center + halfRight + halfUp, br = center + halfRight - halfUp;
-        int a = AddVertex(bl, normal, Uv(bl)), b = AddVertex(tl, normal, Uv(tl)), c = AddVertex(tr, normal, Uv(tr)), d = AddVertex(br, normal, Uv(br));
-        AddTriangle(a, b, c);
-        AddTriangle(a, c, d);
+        int stride = across + 1;
+        for (int j = 0; j < high; j++)
+        for (int i = 0; i < across; i++)
+        {
+            int bl = first + j * stride + i, br = bl + 1, tl = bl + stride, tr = tl + 1;
+            AddTriangle(bl, tl, tr);
+            AddTriangle(bl, tr, br);
+        }
     }
 
     /// <summary>A cylinder standing on y: radius, height, segments round, with caps.</summary>

@@ -28,6 +28,13 @@ public sealed class RenderSettings
     /// </summary>
     public bool DepthPrePass { get; set; }
 
+    /// <summary>
+    /// Light the lit shader's surfaces at their vertices, so a pixel costs one texel and a
+    /// multiply-add: for scenes whose large surfaces are cut into fine grids. Otherwise the
+    /// brightest lights of each draw are worked out per pixel.
+    /// </summary>
+    public bool VertexLighting { get; set; }
+
     public const float MinRenderScale = 0.25f, MaxRenderScale = 1f;
     float _renderScale = 1f;
 

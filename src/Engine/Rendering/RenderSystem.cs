@@ -13,7 +13,8 @@ namespace Engine;
 /// transparent ones follow, back to front. Static renderers of a loaded scene are merged into a few
 /// batches. Each draw gets only the lights whose range reaches its box and that are not another
 /// room's, brightest at the box first, at most <see cref="BuiltinShaders.MaxLights"/> (the lit shader
-/// works out the first <see cref="BuiltinShaders.PixelLights"/> per pixel, the rest per vertex). The frame's debug lines go
+/// works out the first <see cref="BuiltinShaders.PixelLights"/> per pixel and the rest per vertex, or
+/// all of them per vertex with <see cref="RenderSettings.VertexLighting"/>). The frame's debug lines go
 /// into the main camera's picture between its opaque and its see-through draws.
 /// </summary>
 public sealed class RenderSystem : EngineSystem

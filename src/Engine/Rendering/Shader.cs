@@ -28,6 +28,11 @@ public sealed class Shader
     public string? VertexSource { get; }
     public string FragmentSource { get; }
     public bool SupportsInstancing { get; }
+    /// <summary>
+    /// The same shader lit at the vertices, drawn in its place where the scene asks for it
+    /// (<see cref="RenderSettings.VertexLighting"/>); it takes the same material values.
+    /// </summary>
+    public Shader? VertexLit { get; init; }
 
     /// <summary>Makes a shader findable by its name; a later registration of the same name replaces it.</summary>
     public static Shader Register(Shader shader)

@@ -33,6 +33,28 @@ public class MeshTests
         }
     }
 
+    [Fact]
+    public void ABoxCutIntoCellsStillFacesOutAndItsWorldUvsRunOnAcrossTheCells()
+    {
+        var b = new MeshBuilder { Transform = Matrix4x4.CreateTranslation(3f, 0f, -2f) };
+        b.AddBox(Vector3.Zero, new Vector3(2.2f, 1f, 0.3f), uvPerUnit: 1f, anchoredToWorld: true, maxCell: 0.5f);
+        var mesh = b.ToMesh();
+        var p = mesh.Positions;
+        var idx = mesh.Indices;
+        var centre = new Vector3(3f, 0f, -2f);
+        for (int i = 0; i < idx.Length; i += 3)
+        {
+            Vector3 a = p[idx[i]], v1 = p[idx[i + 1]], v2 = p[idx[i + 2]];
+            Assert.True(Vector3.Dot(Vector3.Cross(v1 - a, v2 - a), (a + v1 + v2) / 3f - centre) > 0f, $"triangle {i / 3} faces inward");
+            foreach (var (from, to) in new[] { (a, v1), (v1, v2), (v2, a) })
+                Assert.True(Vector3.Distance(from, to) <= 0.5f * MathF.Sqrt(2f) + 1e-4f, $"triangle {i / 3} spans more than a cell");
+        }
+        // The top: 5 cells along x (2.2 m), one across z (0.3 m), corners shared; uvs are world x and z.
+        var top = Enumerable.Range(0, mesh.VertexCount).Where(i => mesh.Normals[i].Y > 0.9f).ToList();
+        Assert.Equal(6 * 2, top.Count);
+        Assert.All(top, i => Assert.Equal(new Vector2(p[i].X, p[i].Z), mesh.Uvs[i]));
+    }
+
     [Theory]
     [InlineData("Box", 1f, 1f)]
     [InlineData("Sphere", 1f, 1f)]

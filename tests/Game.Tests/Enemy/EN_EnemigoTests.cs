@@ -97,6 +97,28 @@ public sealed class EN_EnemigoTests
         Assert.Equal(oido, e.Voces().Contains("enemigo_escuchar_crujido_1"));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void APatrolDueWhileTheAgentIsHeldOffTheMeshWaitsForItAndNeverTakesThePointBehindTheLockedDoor(int semilla)
+    {
+        Rand.Seed(semilla);
+        using var e = new EscenaEnemigo(jugador: JugadorOculto, sinPuntos: true, antes: escena =>
+        {
+            foreach (var (x, z) in new[] { (14f, 4.5f), (2f, 4.5f) })
+                new SceneObject(TagsAndLayers.PuntosRecorrido) { Tag = TagsAndLayers.PuntosRecorrido }.Transform.Position = new Vector3(x, 0f, z);
+            escena.Agente.Enabled = false;
+        });
+        e.Segundos(5.5f);
+        e.Agente.Enabled = true;
+
+        // It walks to the point it can reach and looks round there.
+        Assert.True(e.Hasta(() => e.Enemigo.estado == Estado.Alerta, 10f) < 10f);
+        Assert.True(Vector3.Distance(e.Enemigo.Transform.Position, new Vector3(2f, 0f, 4.5f)) < 1f, $"looking round at {e.Enemigo.Transform.Position}");
+    }
+
     [Fact]
     public void ANoiseDuringTheFirstFiveSecondsStartsAChaseAndTheDelayedPatrolDoesNotReplaceIt()
     {

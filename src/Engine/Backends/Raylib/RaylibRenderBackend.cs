@@ -82,6 +82,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         var material = call.Material;
         bool instanced = call.Instances.Length > 0;
         var shader = call.DepthOnly ? Engine.Shader.Find(BuiltinShaders.DepthName)! : material.Shader;
+        if (_pass.Settings.VertexLighting && shader.VertexLit is { } vertexLit) shader = vertexLit;
         if (call.DepthOnly != _depthOnly)
         {
             _depthOnly = call.DepthOnly;

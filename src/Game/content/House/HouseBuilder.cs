@@ -61,14 +61,21 @@ public static class HouseBuilder
     /// </summary>
     const float LightCell = 2.5f;
 
+    /// <summary>
+    /// The house is lit at its vertices: faces are cut into quads at most this wide, fine enough
+    /// for a lamp's pool, the dark between pools and a window's patch of moonlight to show.
+    /// </summary>
+    const float LightGrid = 0.5f;
+
     static void BuildMeshes(HouseObjects objects, List<HouseBox> boxes, HouseMaterials materials)
     {
         var builders = new Dictionary<(string Room, HouseSurface Surface, int X, int Z), MeshBuilder>();
         foreach (var whole in boxes)
         {
             if (!whole.Renders) continue;
-            // The garden has no lamps: it stays in its few large pieces.
-            foreach (var box in whole.Room == HouseZones.Garden ? new[] { whole } : SplitByCell(whole))
+            // The garden has no lamps: it stays in its few large pieces, each face whole.
+            bool garden = whole.Room == HouseZones.Garden;
+            foreach (var box in garden ? new[] { whole } : SplitByCell(whole))
             {
                 var key = (box.Room, box.Surface, (int)MathF.Floor(box.Center.X / LightCell), (int)MathF.Floor(box.Center.Z / LightCell));
                 if (!builders.TryGetValue(key, out var builder)) builders[key] = builder = new MeshBuilder();
@@ -76,7 +83,7 @@ public static class HouseBuilder
                 builder.Transform = Matrix4x4.CreateFromQuaternion(box.Rotation) * Matrix4x4.CreateTranslation(box.Center);
                 switch (box.Shape)
                 {
-                    case PartShape.Box: builder.AddBox(Vector3.Zero, box.Size, uvPerUnit: 1f, anchoredToWorld: box.Rotation == Quaternion.Identity); break;
+                    case PartShape.Box: builder.AddBox(Vector3.Zero, box.Size, uvPerUnit: 1f, anchoredToWorld: box.Rotation == Quaternion.Identity, maxCell: garden ? 0f : LightGrid); break;
                     case PartShape.Cylinder: builder.AddCylinder(Vector3.Zero, box.Size.X * 0.5f, box.Size.Y, box.Size.X > 0.3f ? 16 : 10); break;
                     default: builder.AddSphere(Vector3.Zero, box.Size.X * 0.5f, 12, 8); break;
                 }

@@ -109,7 +109,9 @@ public static class HouseScene
         settings.FogColor = new Color(0.015f, 0.017f, 0.024f);
         settings.FogDensity = 0.075f;
         settings.Vignette = 0.45f;
-        // Rooms full of furniture hide much of what is drawn: lighting each pixel once pays.
-        settings.DepthPrePass = true;
+        // The house's faces are cut fine enough to be lit at their corners (HouseBuilder), and then
+        // a pixel costs one texel: a depth pre-pass would only add vertex work.
+        settings.VertexLighting = true;
+        settings.DepthPrePass = false;
     }
 }

@@ -28,7 +28,7 @@ public partial class EN_Enemigo
             FijarDestinoRecorrido(PuntoDePatrulla());
             yield return null;
         }
-        while (HaLlegado() || !destinoRecorrido.HasValue || !RutaCompleta(destinoRecorrido.Value));
+        while (HaLlegado() || !destinoRecorrido.HasValue || !PuedePlanear() || !RutaCompleta(destinoRecorrido.Value));
         ReanudarAgente();
         while (true)
         {
@@ -42,6 +42,10 @@ public partial class EN_Enemigo
     }
 
     Vector3 PuntoDePatrulla() => recorrido != null ? recorrido.PuntoAleatorio() : Transform.Position;
+
+    // An agent held off the mesh (the house places the enemy at its start) cannot plan: a point
+    // drawn then would pass unchecked, and a room behind a locked door would be walked to for nothing.
+    bool PuedePlanear() => agente == null || agente.IsOnNavMesh;
 
     IEnumerator RutinaAlerta()
     {

@@ -63,11 +63,17 @@ public class Vaskorra : Component
     // the character cannot stand behind, or is already held by another part.
     bool PuedeAparecer() => jugador == null || !(jugador.Congelado || jugador.Escondido || jugador.Teletransportando);
 
+    // The room behind him is read only once the wait has run out: the ray is not cast before.
     protected override void FixedUpdate()
+    {
+        if (armado) espacioLibre = HayEspacioDetras();
+    }
+
+    bool HayEspacioDetras()
     {
         // A ray that hits nothing reads as no room: the open night beyond a window is not a room.
         bool hit = Physics.Raycast(Transform.Position, -Transform.Forward, out var golpe);
-        espacioLibre = hit && golpe.Distance > EspacioNecesario;
+        return hit && golpe.Distance > EspacioNecesario;
     }
 
     IEnumerator RutinaEspera()
@@ -75,6 +81,8 @@ public class Vaskorra : Component
         esperaActual = MaxTime > MinTime ? sorteo(MinTime, MaxTime) : MinTime;
         yield return new WaitSeconds(esperaActual);
         armado = true;
+        // Fresh for the next frame's look even when no physics step comes before it.
+        espacioLibre = HayEspacioDetras();
     }
 
     void Aparecer()
