@@ -83,4 +83,29 @@ public sealed class SolverRunTests : IDisposable
         Assert.False(run.Ending);
         Assert.True(run.Menu, "the game-over panel's button took the bot back to the menu");
     }
+
+    [Fact]
+    public void After_the_last_life_offer_the_bot_goes_on_without_the_advert_takes_the_cursor_back_and_escapes()
+    {
+        // Called to the bot until one life is left, then blind to it: the offer's panel frees the
+        // cursor, and a bot that never took it back walked on with a look that no longer turned.
+        void Stir()
+        {
+            var enemy = HouseScene.Enemy!.Enemigo;
+            var player = HouseScene.Player!;
+            if (player.SceneState.vidas <= 1)
+            {
+                HouseScene.Enemy.Vision._ignorarJugador = true;
+                return;
+            }
+            if (World.Clock.FrameCount % 240 != 0 || player.Player.Objeto.Muerto) return;
+            enemy.EscucharSonido(player.Body.Transform.Position - new Vector3(0, HousePlayer.Height * 0.5f, 0), EN_Enemigo.EventoEspecial.Nulo);
+        }
+        Rand.Seed(3);
+        var run = SolverRun.Play(World, Input, Dificultad.Facil, enemySees: true, limitSeconds: 1200, eachHouseFrame: Stir);
+        Print(run);
+        Assert.Equal(HousePlayer.Lives - 1, run.Catches);
+        Assert.Equal(1, run.LivesLeft);
+        Assert.True(run.Won, "every chain solved, out through the final door and back at the menu");
+    }
 }

@@ -38,6 +38,7 @@ public sealed class HouseSolver
     bool _dead, _clawDropped, _clicking;
     int _clawTries;
     float _droneFor;
+    bool _droneBack, _droneReturning;
     string _code = "";
     IT_Interactivo? _going, _missed;
 
@@ -100,7 +101,13 @@ public sealed class HouseSolver
         _dead = false;
         if (GameOver)
         {
-            ClickMenu();
+            Click(_lives.Menu);
+            return;
+        }
+        // The offer at the last life keeps the cursor free, and with it the look: go on without the advert.
+        if (_lives.Oferta.ActiveInHierarchy)
+        {
+            Click(_lives.Seguir);
             return;
         }
         if (Escaped)
@@ -116,6 +123,13 @@ public sealed class HouseSolver
         if (HouseScene.Drone!.Drone.Manejando)
         {
             DriveDrone(dt);
+            return;
+        }
+        // Left free (the offer's button was pressed with the pointer), the cursor takes the look with
+        // it: a player takes it back with its key, as the notice on the screen says.
+        if (!_input.CursorCaptured)
+        {
+            _input.Tap(ControlKeys.AlternarCursor);
             return;
         }
         if (_hand.Busy)
@@ -379,17 +393,32 @@ public sealed class HouseSolver
     {
         var drone = HouseScene.Drone!;
         var gap = _plan.Door("Hueco_Bodega").Center;
-        bool back = drone.Magnet.llaveEnIman;
+        bool back = drone.Magnet.llaveEnIman || _droneReturning;
+        // Each way has its own time. Left where the time ran out, the drone sat in the nook or under
+        // the racks beside the gap, out of every view from the cellar, and the run could not go on.
+        if (back != _droneBack)
+        {
+            _droneBack = back;
+            _droneFor = 0;
+        }
         var target = back ? gap + new Vector3(DroneMouth, 0, 0) : _plan.Place("DR_Llave").Position;
         var body = drone.Drone.Transform;
         var to = target - body.Position;
         to.Y = 0f;
-        if ((_droneFor += dt) > DroneGiveUp || back && to.Length() < DroneReach)
+        bool late = (_droneFor += dt) > DroneGiveUp;
+        if (late && !back)
         {
-            if (!back) Stuck.Add("5: the drone did not reach its key");
+            // Short of its key: back to the mouth all the same, to be taken up and tried again.
+            Stuck.Add("5: the drone did not reach its key");
+            _droneReturning = true;
+            return;
+        }
+        if (late || back && to.Length() < DroneReach)
+        {
             _input.ReleaseAll();
             _input.Tap(ControlKeys.Salir);
             _droneFor = 0;
+            _droneReturning = _droneBack = false;
             Wait(AfterUse);
             return;
         }
@@ -409,8 +438,8 @@ public sealed class HouseSolver
         else _input.Release(key);
     }
 
-    /// <summary>The game-over panel's way back to the menu, clicked where it shows: down one frame, up the next.</summary>
-    void ClickMenu()
+    /// <summary>A panel's button (game over's way back to the menu), clicked where it shows: down one frame, up the next.</summary>
+    void Click(Button button)
     {
         if (_clicking)
         {
@@ -425,7 +454,7 @@ public sealed class HouseSolver
             _input.Tap(ControlKeys.LiberarCursor);
             return;
         }
-        var rect = RectTransform.Of(_lives.Menu.SceneObject).ScreenRect;
+        var rect = RectTransform.Of(button.SceneObject).ScreenRect;
         _input.MoveMouseTo(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
         _input.MouseDown();
         _clicking = true;

@@ -30,6 +30,7 @@ public sealed class SolverHand
     /// <summary>The view ray reaches 2.5 m: the eye stays inside it with room to spare.</summary>
     const float FarthestEye = 2.3f;
     const float NearestStand = 0.6f;
+    const float MissedReach = 0.5f;
     const float RingStep = 0.35f;
     const int Directions = 16;
     /// <summary>The eye of a crouched player: the crouched capsule's top less the eyes' drop from it.</summary>
@@ -56,6 +57,8 @@ public sealed class SolverHand
     int _stand;
     float _aimFor, _walkFor;
     Collider? _aimCollider;
+    /// <summary>Where the last aim gave up: no stopping on the way within <see cref="MissedReach"/> of it.</summary>
+    Vector3 _missedFrom = new(float.MaxValue);
     bool _pressed;
     Key _key = ControlKeys.Recoger;
 
@@ -126,6 +129,7 @@ public sealed class SolverHand
         _pressed = false;
         _aimFor = 0;
         _stand = -1;
+        _missedFrom = new Vector3(float.MaxValue);
     }
 
     /// <summary>On what it is after: the view ray on the thing, or, for a place, the aim alone.</summary>
@@ -158,8 +162,10 @@ public sealed class SolverHand
         }
         if (_walk != null && !_walk.Done)
         {
-            // In view on the way: a player stops and takes it from where he stands.
-            if (_target != null && OnIt)
+            // In view on the way: a player stops and takes it from where he stands, unless he has
+            // just tried from here (the thing shows at rest, but aimed at, the view meets what stands
+            // before it: stopping again at once held the bot on that spot for good).
+            if (_target != null && OnIt && Flat(Feet - _missedFrom) > MissedReach)
             {
                 _walk = null;
                 _input.ReleaseAll();
@@ -180,9 +186,15 @@ public sealed class SolverHand
             _pressed = true;
             return Outcome.Busy;
         }
-        if ((_aimFor += dt) > AimGiveUp) NextStand();
+        if ((_aimFor += dt) > AimGiveUp)
+        {
+            _missedFrom = Feet;
+            NextStand();
+        }
         return Busy ? Outcome.Busy : Outcome.Failed;
     }
+
+    static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
 
     void Done()
     {
