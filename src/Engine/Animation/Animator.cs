@@ -8,6 +8,10 @@ namespace Engine;
 /// their operations from <see cref="Operations"/>, each once, in time order.
 /// A disabled animator writes nothing, so physics or code may move the bones; it resumes where it
 /// stopped when enabled again (<see cref="Rebind"/> starts over from the default pose).
+/// An animator whose pose no later step can change (a finished clip held, a still pose, nothing
+/// fading, no way out open on the parameters it has) rests: its steps only move its clocks on and
+/// hold the bones, until a parameter changes, a state is played, or a weight or the speed is set.
+/// A controller's states and clips are not to be edited while it plays.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -64,6 +68,8 @@ public sealed class Animator : Component
     int _poseVersion;
     int _resets;
     bool _runtimeReady;
+    bool _resting;
+    float _speed = 1f;
 
     public AnimatorController? Controller
     {
@@ -73,11 +79,24 @@ public sealed class Animator : Component
             if (_controller == value) return;
             _controller = value;
             _runtimeReady = false;
+            _resting = false;
         }
     }
 
     /// <summary>Playback speed of every layer; 0 holds the pose.</summary>
-    public float Speed { get; set; } = 1f;
+    public float Speed
+    {
+        get => _speed;
+        set
+        {
+            if (value == _speed) return;
+            _speed = value;
+            _resting = false;
+        }
+    }
+
+    /// <summary>The last step found the pose settled: until woken, steps sample nothing.</summary>
+    internal bool IsResting => _resting;
 
     /// <summary>The operations this animator's clip events may call, registered by the content.</summary>
     public AnimationOperations Operations { get; } = new();
@@ -125,24 +144,34 @@ public sealed class Animator : Component
     /// <summary>A trigger that is set and not yet used by a transition.</summary>
     public bool IsTriggerSet(string name) => Parameter(StringToHash(name), AnimatorParameterType.Trigger, name) is int i && _parameters[i].Bool;
 
+    // Setting a parameter to the value it has changes nothing and leaves a resting animator be:
+    // content that sets a door's state every frame does not keep it awake.
     void SetFloat(int hash, float value, string? name)
     {
-        if (Parameter(hash, AnimatorParameterType.Float, name) is int i) _parameters[i].Float = value;
+        if (Parameter(hash, AnimatorParameterType.Float, name) is not int i || _parameters[i].Float.Equals(value)) return;
+        _parameters[i].Float = value;
+        _resting = false;
     }
 
     void SetInteger(int hash, int value, string? name)
     {
-        if (Parameter(hash, AnimatorParameterType.Int, name) is int i) _parameters[i].Int = value;
+        if (Parameter(hash, AnimatorParameterType.Int, name) is not int i || _parameters[i].Int == value) return;
+        _parameters[i].Int = value;
+        _resting = false;
     }
 
     void SetBool(int hash, bool value, string? name)
     {
-        if (Parameter(hash, AnimatorParameterType.Bool, name) is int i) _parameters[i].Bool = value;
+        if (Parameter(hash, AnimatorParameterType.Bool, name) is not int i || _parameters[i].Bool == value) return;
+        _parameters[i].Bool = value;
+        _resting = false;
     }
 
     void SetTriggerValue(int hash, bool value, string? name)
     {
-        if (Parameter(hash, AnimatorParameterType.Trigger, name) is int i) _parameters[i].Bool = value;
+        if (Parameter(hash, AnimatorParameterType.Trigger, name) is not int i || _parameters[i].Bool == value) return;
+        _parameters[i].Bool = value;
+        _resting = false;
     }
 
     int? Parameter(int hash, AnimatorParameterType type, string? name)
@@ -216,6 +245,7 @@ public sealed class Animator : Component
         layer.CurrentFresh = true;
         layer.HoldStep = true;
         layer.Generation++;
+        _resting = false;
     }
 
     /// <summary>
@@ -243,7 +273,11 @@ public sealed class Animator : Component
 
     public void SetLayerWeight(int layer, float weight)
     {
-        if (LayerAt(layer) is { } l) l.Weight = Mathf.Clamp01(weight);
+        if (LayerAt(layer) is not { } l) return;
+        float clamped = Mathf.Clamp01(weight);
+        if (l.Weight == clamped) return;
+        l.Weight = clamped;
+        _resting = false;
     }
 
     public bool HasState(int layer, int stateHash) => LayerAt(layer)?.Layer.FindState(stateHash) != null;
@@ -302,6 +336,7 @@ public sealed class Animator : Component
             else return;
         }
         _runtimeReady = true;
+        _resting = false;
         _resets++;
         _states.Clear();
         _pending.Clear();
@@ -326,6 +361,7 @@ public sealed class Animator : Component
     void GrowParameters()
     {
         int old = _parameters.Length;
+        _resting = false;
         Array.Resize(ref _parameters, _controller!.Parameters.Count);
         for (int i = old; i < _parameters.Length; i++) _parameters[i] = DefaultOf(_controller.Parameters[i]);
     }
@@ -344,9 +380,18 @@ public sealed class Animator : Component
     {
         if (_controller == null && _timelineInputs.Count == 0) return;
         EnsureRuntime();
+        float ds = dt * _speed;
+        if (_resting && _timelineInputs.Count == 0)
+        {
+            // The clocks run on as they would have, so a state's time and exit times read the same.
+            for (int i = 0; i < _layers.Length; i++)
+                if (_layers[i].Current is { } state) _layers[i].CurrentTime += ds * state.State.Speed;
+            _pose!.Reapply();
+            return;
+        }
         _pose ??= new AnimatorPose(Transform, this);
+        bool timeline = _timelineInputs.Count > 0;
 
-        float ds = dt * Speed;
         for (int i = 0; i < _layers.Length; i++) Step(i, ds);
 
         _pose.BeginFrame();
@@ -384,7 +429,58 @@ public sealed class Animator : Component
         }
         _pose.Apply();
         FireEvents();
+        // After the events, which may play a state or set a parameter.
+        _resting = !timeline && IsActiveAndEnabled && Settled();
     }
+
+    // Whether the next step would show this very pose, fire no event and take no transition,
+    // whatever time passes: every layer holds a still pose or a finished clip, nothing fades, and
+    // each way out waits on a parameter that does not allow it now.
+    bool Settled()
+    {
+        for (int i = 0; i < _layers.Length; i++)
+        {
+            var layer = _layers[i];
+            var current = layer.Current;
+            if (current == null) continue;
+            if (layer.Next != null || layer.HoldStep || layer.CurrentFresh) return false;
+            // A layer at no weight shows nothing and fires nothing: only its ways out count.
+            bool shown = i == 0 || layer.Weight > 0f;
+            if (shown && (layer.Faded != null || !Holds(current.State, layer.CurrentTime, _speed * current.State.Speed))) return false;
+            if (MayLeave(current.State, layer.Layer)) return false;
+        }
+        return true;
+    }
+
+    // A state's clip shows the same pose and crosses no event from this time on at this rate.
+    static bool Holds(AnimatorState state, float time, float rate)
+    {
+        var clip = state.Clip;
+        if (clip == null || rate == 0f) return true;
+        if (clip.IsStill && clip.Events.Count == 0) return true;
+        float length = clip.Length;
+        if (clip.Loop && length > 0f) return false;
+        return rate > 0f ? time >= length : time <= 0f;
+    }
+
+    // Some transition out of the state could be taken without a parameter changing: its conditions
+    // hold now and only time stands between it and firing.
+    bool MayLeave(AnimatorState state, AnimatorLayer layer)
+    {
+        var any = layer.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
+        {
+            var t = any[i];
+            if (t.Destination == state && !t.CanTransitionToSelf) continue;
+            if (Open(t)) return true;
+        }
+        var own = state.Transitions;
+        for (int i = 0; i < own.Count; i++)
+            if (Open(own[i])) return true;
+        return false;
+    }
+
+    bool Open(AnimatorTransition t) => (t.HasExitTime || t.Conditions.Count > 0) && ConditionsHold(t);
 
     void Contribute(LayerRuntime layer, StateRuntime state, float stateTime, float weight)
     {

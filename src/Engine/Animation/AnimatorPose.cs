@@ -250,7 +250,15 @@ internal sealed class AnimatorPose
             s.Previous = s.Value;
             Write(ref s);
         }
-        _frameTouched.Clear();
+    }
+
+    /// <summary>
+    /// Writes the last frame's values again without blending anything: a pose at rest still holds
+    /// its bones where code or physics may have pushed them.
+    /// </summary>
+    public void Reapply()
+    {
+        for (int k = 0; k < _frameTouched.Count; k++) Write(ref _slots[_frameTouched[k]]);
     }
 
     /// <summary>Puts every bound property back to the value it had when bound.</summary>

@@ -32,6 +32,7 @@ public sealed class PropertyCurve
         PropertyName = propertyName;
         _times = times.ToArray();
         _values = values.ToArray();
+        IsConstant = Array.TrueForAll(_values, v => v == _values[0]);
     }
 
     public string Path { get; }
@@ -41,6 +42,9 @@ public sealed class PropertyCurve
     public Type? ComponentType { get; }
     public string? PropertyName { get; }
     public int KeyCount => _times.Length;
+
+    /// <summary>Every key holds the same value: the curve gives it at any time.</summary>
+    public bool IsConstant { get; }
     public float FirstTime => _times[0];
     public float LastTime => _times[^1];
 
