@@ -31,6 +31,8 @@ public sealed class SolverHand
     const float FarthestEye = 2.3f;
     const float NearestStand = 0.6f;
     const float MissedReach = 0.5f;
+    /// <summary>How far out along its top the ends it aims at lie, as a share of its half size.</summary>
+    const float EndsOfTop = 0.7f;
     const float RingStep = 0.35f;
     const int Directions = 16;
     /// <summary>The eye of a crouched player: the crouched capsule's top less the eyes' drop from it.</summary>
@@ -57,6 +59,8 @@ public sealed class SolverHand
     int _stand;
     float _aimFor, _walkFor;
     Collider? _aimCollider;
+    /// <summary>Where on the thing's top it aims, from the middle.</summary>
+    Vector3 _aimOffset;
     /// <summary>Where the last aim gave up: no stopping on the way within <see cref="MissedReach"/> of it.</summary>
     Vector3 _missedFrom = new(float.MaxValue);
     bool _pressed;
@@ -95,13 +99,22 @@ public sealed class SolverHand
     public void Reach(IT_Interactivo target, Vector3? towards = null, Key key = ControlKeys.Recoger)
     {
         Begin(target, key);
-        _aimPoint = AimPoint(target);
+        var middle = AimPoint(target);
         float standing = StandingEye();
         _stands.Clear();
         _offMesh = _offFloor = _blocked = 0;
-        Stands(towards ?? Feet, standing, false);
-        // Crouched, for what is low behind an edge (the back of the open safe): after every standing spot.
-        Stands(towards ?? Feet, CrouchedEye, true);
+        // The middle first; then, as a player aims at the part he sees, the ends of its top (a note
+        // half under a wall's face, set down there by a catch).
+        var ends = _aimCollider?.Bounds.Extents * EndsOfTop ?? Vector3.Zero;
+        foreach (var offset in (ReadOnlySpan<Vector3>)[Vector3.Zero, new(ends.X, 0, 0), new(-ends.X, 0, 0), new(0, 0, ends.Z), new(0, 0, -ends.Z)])
+        {
+            _aimOffset = offset;
+            _aimPoint = middle + offset;
+            Stands(towards ?? Feet, standing, false);
+            // Crouched, for what is low behind an edge (the back of the open safe): after every standing spot.
+            Stands(towards ?? Feet, CrouchedEye, true);
+            if (_stands.Count > 0 || _aimCollider == null) break;
+        }
         _stands.Sort((x, y) => x.Score.CompareTo(y.Score));
         _low = false;
         // Already in view: aim from here first.
@@ -177,7 +190,7 @@ public sealed class SolverHand
             return Busy ? Outcome.Busy : Outcome.Failed;
         }
         // A thing may still roll or swing (a toy off the chute, a drawer sliding out): aim where it is.
-        if (_aimCollider != null) _aimPoint = Top(_aimCollider);
+        if (_aimCollider != null) _aimPoint = Top(_aimCollider) + _aimOffset;
         if (Intervene()) return Outcome.Busy;
         Crouch(_low);
         if (Aim(_aimPoint) < AimSettled && OnIt)

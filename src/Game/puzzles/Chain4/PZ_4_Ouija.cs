@@ -49,12 +49,25 @@ public class PZ_4_Ouija : IT_Interactivo
         ES_Utilidades.Mezclar(letrasMezcladas2);
         ES_Utilidades.Mezclar(numerosMezclados);
         if (puerta == null || letrasMezcladas1.Count == 0 || letrasMezcladas2.Count == 0 || numerosMezclados.Count == 0) return;
-        puerta.codigo = letrasMezcladas1[0].SceneObject.Name + letrasMezcladas2[0].SceneObject.Name + numerosMezclados[0].SceneObject.Name;
+        puerta.codigo = Codigo();
+        // The lock looks at its wheels as they turn, and they start on their first faces: a code
+        // they already show was never looked at, and the lock stayed shut on the very code it
+        // showed. Another digit then, from the same shuffle.
+        if (puerta.codigo == LoQueMuestran(puerta) && numerosMezclados.Count > 1)
+        {
+            (numerosMezclados[0], numerosMezclados[1]) = (numerosMezclados[1], numerosMezclados[0]);
+            puerta.codigo = Codigo();
+        }
 #if DEBUG
         // Only in a debug build: the code spoils the puzzle.
         Log.Info($"{SceneObject.Name}: the code is {puerta.codigo}");
 #endif
     }
+
+    string Codigo() => letrasMezcladas1[0].SceneObject.Name + letrasMezcladas2[0].SceneObject.Name + numerosMezclados[0].SceneObject.Name;
+
+    static string LoQueMuestran(PZ_4_Puerta puerta)
+        => $"{puerta.marcador1?.CaracterActual()}{puerta.marcador2?.CaracterActual()}{puerta.marcador3?.CaracterActual()}";
 
     /// <summary>
     /// The content's promises, checked once as the house starts: a board whose markers cannot make
