@@ -425,12 +425,28 @@ public sealed class NavAgent : Component
     internal void WriteTransform(float dt)
     {
         if (!IsOnNavMesh) return;
-        if (_updatePosition) Place();
-        if (!UpdateRotation) return;
-        Vector3 heading = Instance!.DirectionToWorld(HorizontalVelocity);
-        heading.Y = 0f;
-        if (heading.LengthSquared() < 1e-10f) return;
-        Transform.Rotation = Rot.RotateTowards(Transform.Rotation, Rot.LookRotation(heading), MathF.Max(AngularSpeed, 0f) * dt);
+        Quaternion? turned = null;
+        if (UpdateRotation)
+        {
+            Vector3 heading = Instance!.DirectionToWorld(HorizontalVelocity);
+            heading.Y = 0f;
+            if (heading.LengthSquared() >= 1e-10f)
+                turned = Rot.RotateTowards(Transform.Rotation, Rot.LookRotation(heading), MathF.Max(AngularSpeed, 0f) * dt);
+        }
+        if (turned is not { } rotation)
+        {
+            if (_updatePosition) Place();
+            return;
+        }
+        Vector3 position = Position + Vec.Up * BaseOffset;
+        // Walking and turning at once, as an agent mostly does: one write, so a figure carried by
+        // the object is marked moved once rather than twice.
+        if (_updatePosition && position != Transform.Position)
+        {
+            Transform.SetPositionAndRotation(position, rotation);
+            _writtenPosition = Transform.Position;
+        }
+        else Transform.Rotation = rotation;
         _seenVersion = Transform.Version;
     }
 
