@@ -43,6 +43,23 @@ public class HouseLivesTests : IDisposable
         Assert.Equal(pausado, _vidas.Oferta.ActiveSelf);
     }
 
+    // "Go on" returns to the house looking with the mouse, as the pause's own "go on" does.
+    [Fact]
+    public void GoingOnPastTheOfferLooksWithTheMouseAgain()
+    {
+        _e.ConCuerpo(System.Numerics.Vector3.Zero, escritorio: true);
+        _estado.PerderVida();
+        _e.Segundos(2.5f);
+        Assert.False(Input.CursorCaptured);
+
+        _e.Pulsar(Key.Down);
+        _e.Pulsar(Key.Down);
+        _e.Pulsar(Key.Enter);
+
+        Assert.False(_vidas.Oferta.ActiveSelf);
+        Assert.True(Input.CursorCaptured);
+    }
+
     // The game-over panel is worked with the pointer as well as the keys: nothing the body does
     // behind it (Tab, a click in the view, the body coming back to life) may take the cursor.
     [Theory]

@@ -27,6 +27,8 @@ public sealed class WindowedHouse : IDisposable
         World.AddSystem(new AudioSystem(new HeadlessAudio()));
         HouseScene.Register(World.Scenes);
         VariantScene.Register(World.Scenes);
+        // The same house and the same enemy's choices whatever ran before, as in the headless tests.
+        Rand.Seed(HouseScene.SemillaFija);
         Assert.True(World.Scenes.Load(scene));
         World.Step(Frame);
     }

@@ -15,6 +15,8 @@ public class AdvertWindowTests
     {
         DataFolder.Override(Path.Combine(Path.GetTempPath(), "encierro-tests", Guid.NewGuid().ToString("N")));
         Log.ConsoleEnabled = false;
+        // A run's state left by an earlier test would keep this one from living, and its advert with it.
+        ES_EstadoJuego.estadoJuego = null;
         using var world = new World();
         world.AddSystem(new RaylibWindow(new WindowOptions { Width = 1280, Height = 720, VSync = false, Title = "advert" }));
         world.AddSystem(new InputSystem(new HeadlessInput { ScreenWidth = 1280, ScreenHeight = 720 }));

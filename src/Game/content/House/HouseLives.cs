@@ -38,7 +38,12 @@ public static class HouseLives
             rewarded.ShowRewardedVideo();
             offer.SceneObject.SetActive(false);
         });
-        goOn.OnClick.AddListener(() => offer.SceneObject.SetActive(false));
+        goOn.OnClick.AddListener(() =>
+        {
+            offer.SceneObject.SetActive(false);
+            // Back to the house as the pause's "go on" returns to it: looking with the mouse.
+            if (World.Current?.FindFirst<FP_Input>() is { escritorio: true, Enabled: true }) Input.CursorCaptured = true;
+        });
 
         var over = Panel(canvas.RectTransform, "Fin del juego", DeathTexts.FinEspañol, DeathTexts.FinIngles);
         var retry = Boton(over, "Reintentar", DeathTexts.ReintentarEspañol, DeathTexts.ReintentarIngles, -40f);
