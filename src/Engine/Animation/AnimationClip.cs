@@ -19,9 +19,8 @@ public sealed class AnimationClip
     readonly List<AnimationEvent> _events = new();
     float? _length;
     float _lastKeyOrEvent;
-    // Whether every curve is constant, for the curve count it was worked out at (-1: not yet), in
-    // one field: worlds on other threads sharing the clip never see one half without the other.
-    int _stillFor = -1;
+    // Curves that change over time: kept as they are added, a curve's keys being fixed.
+    int _moving;
 
     public AnimationClip(string name, float? length = null, bool loop = false)
     {
@@ -51,17 +50,7 @@ public sealed class AnimationClip
     public IReadOnlyList<PropertyCurve> Curves => _curves;
 
     /// <summary>Every curve holds one value: the clip shows the same pose at any time.</summary>
-    public bool IsStill
-    {
-        get
-        {
-            int known = _stillFor;
-            if (known >= 0 && known >> 1 == _curves.Count) return (known & 1) != 0;
-            bool still = _curves.TrueForAll(static c => c.IsConstant);
-            _stillFor = _curves.Count << 1 | (still ? 1 : 0);
-            return still;
-        }
-    }
+    public bool IsStill => _moving == 0;
 
     /// <summary>Events in time order (events at the same time keep the order they were added).</summary>
     public IReadOnlyList<AnimationEvent> Events => _events;
@@ -69,6 +58,7 @@ public sealed class AnimationClip
     public AnimationClip Add(PropertyCurve curve)
     {
         _curves.Add(curve);
+        if (!curve.IsConstant) _moving++;
         _lastKeyOrEvent = MathF.Max(_lastKeyOrEvent, curve.LastTime);
         return this;
     }

@@ -603,8 +603,7 @@ public sealed class Animator : Component
     {
         carry = 0f;
         // Neither an exit time nor a condition would fire every frame: such a transition is inert.
-        if (!t.HasExitTime && t.Conditions.Count == 0) return false;
-        if (!ConditionsHold(t)) return false;
+        if (!Open(t)) return false;
         if (!t.HasExitTime) return true;
 
         float speed = state.Speed;

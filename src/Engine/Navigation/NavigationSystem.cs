@@ -142,16 +142,13 @@ public sealed class NavigationSystem : EngineSystem
     internal void CalculatePath(NavMeshInstance instance, int startCell, Vector3 localStart, Vector3 target, NavPath path)
     {
         var data = instance.Data;
-        if (data.CellRect[startCell] < 0)
+        if (!OnMeshFrom(data, ref startCell, ref localStart))
         {
-            if (!data.FindNearest(localStart, ReachHorizontal(data), ReachVertical(data), float.MaxValue, out startCell, out localStart))
-            {
-                path.Clear();
-                return;
-            }
+            path.Clear();
+            return;
         }
         Vector3 goal = instance.ToLocal(target);
-        bool onMesh = data.FindNearest(goal, ReachHorizontal(data), ReachVertical(data), float.MaxValue, out int endCell, out Vector3 endPoint);
+        bool onMesh = Nearest(data, goal, out int endCell, out Vector3 endPoint);
         data.Pathfinder.Find(startCell, localStart, onMesh ? endCell : -1, endPoint, goal, path);
         for (int i = 0; i < path.CornerCount; i++) path.SetCorner(i, instance.ToWorld(path[i]));
         path.Instance = instance;
@@ -166,13 +163,17 @@ public sealed class NavigationSystem : EngineSystem
     internal NavPathStatus PathStatus(NavMeshInstance instance, int startCell, Vector3 localStart, Vector3 target)
     {
         var data = instance.Data;
-        if (data.CellRect[startCell] < 0
-            && !data.FindNearest(localStart, ReachHorizontal(data), ReachVertical(data), float.MaxValue, out startCell, out _))
-            return NavPathStatus.Invalid;
-        Vector3 goal = instance.ToLocal(target);
-        if (!data.FindNearest(goal, ReachHorizontal(data), ReachVertical(data), float.MaxValue, out int endCell, out _)) return NavPathStatus.Partial;
+        if (!OnMeshFrom(data, ref startCell, ref localStart)) return NavPathStatus.Invalid;
+        if (!Nearest(data, instance.ToLocal(target), out int endCell, out _)) return NavPathStatus.Partial;
         return data.Pathfinder.Reaches(data.CellRect[startCell], data.CellRect[endCell]) ? NavPathStatus.Complete : NavPathStatus.Partial;
     }
+
+    /// <summary>A start whose cell carving has taken off the mesh moves to the nearest point still on it; false with none near.</summary>
+    static bool OnMeshFrom(NavMeshData data, ref int cell, ref Vector3 point)
+        => data.CellRect[cell] >= 0 || Nearest(data, point, out cell, out point);
+
+    static bool Nearest(NavMeshData data, Vector3 point, out int cell, out Vector3 nearest)
+        => data.FindNearest(point, ReachHorizontal(data), ReachVertical(data), float.MaxValue, out cell, out nearest);
 
     /// <summary>
     /// Walks from source towards target along the mesh. True when an edge stops it before the target

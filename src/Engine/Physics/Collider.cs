@@ -44,6 +44,9 @@ public abstract class Collider : Component, INavGeometrySource
     internal static bool Excluded(Collider a, Collider b)
         => (a.ExcludeLayers & (1 << (b.Layer & 31))) != 0 || (b.ExcludeLayers & (1 << (a.Layer & 31))) != 0;
 
+    /// <summary>Never touching nor triggering each other: the layer table, a shared group or a left-out layer keeps them apart.</summary>
+    internal static bool KeptApart(Collider a, Collider b) => !Layers.Collide(a.Layer, b.Layer) || SameGroup(a, b) || Excluded(a, b);
+
     /// <summary>Overlaps are reported as trigger events instead of being solved as contacts.</summary>
     public bool IsTrigger
     {

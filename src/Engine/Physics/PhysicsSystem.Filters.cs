@@ -54,7 +54,7 @@ public sealed partial class PhysicsSystem
             if (_system.TryGetCollider(shapeA.ShapeId, out var a) && _system.TryGetCollider(shapeB.ShapeId, out var b))
             {
                 if (!a.IsSolid || !b.IsSolid) return false;
-                if (!Layers.Collide(a.Layer, b.Layer) || Collider.SameGroup(a, b) || Collider.Excluded(a, b)) return false;
+                if (Collider.KeptApart(a, b)) return false;
             }
             return _inner?.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration) ?? true;
         }

@@ -78,8 +78,7 @@ internal sealed class TriggerReporter : PairReporter<TriggerReporter.Pair>
     // figure's animation carries sets off no trigger: the figure's own volumes do that, and a
     // walking figure's bones are left unplaced while nothing can hit them.
     static bool CanOverlap(Collider trigger, Collider other)
-        => (trigger.Body!.Moves || other.Body!.Moves) && Layers.Collide(trigger.Layer, other.Layer) && !Collider.SameGroup(trigger, other)
-           && !Collider.Excluded(trigger, other)
+        => (trigger.Body!.Moves || other.Body!.Moves) && !Collider.KeptApart(trigger, other)
            && !Carried(other.Body!) && !Carried(trigger.Body!);
 
     static bool Carried(PhysicsBody body) => body.Rigidbody is { Passive: true, IsKinematic: true };

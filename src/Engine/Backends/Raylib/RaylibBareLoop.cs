@@ -31,9 +31,9 @@ public static unsafe class RaylibBareLoop
             if (r.Mesh == null || !r.IsActiveAndEnabled) continue;
             if (!uploaded.TryGetValue(r.Mesh, out var gpu)) uploaded[r.Mesh] = gpu = Upload(r.Mesh);
             var m = r.SharedMaterial;
-            var texture = m?.MainTexture is { } t ? RaylibTextures.Get(t) : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
+            var texture = m?.MainTexture is { } t ? RaylibTextures.Get(t) : DefaultTexture();
             draws.Add((gpu, Matrix4x4.Transpose(r.Transform.LocalToWorld), (m?.Color ?? Engine.Color.White).ToVector4(),
-                m?.GetVector(ShaderProperty.Tiling, new Vector4(1, 1, 0, 0)) ?? new Vector4(1, 1, 0, 0), texture));
+                TilingOf(m), texture));
         }
 
         var times = new double[frames];
@@ -94,7 +94,7 @@ public static unsafe class RaylibBareLoop
         public void Run(Camera camera, double[] times, int offset, int frames)
         {
             var clock = new Stopwatch();
-            var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
+            var white = DefaultTexture();
             for (int f = 0; f < frames; f++)
             {
                 clock.Restart();
@@ -170,7 +170,7 @@ public static unsafe class RaylibBareLoop
                 FloorRun run = texture == null ? untextured : runs.TryGetValue(texture, out var found) ? found : runs[texture] = new FloorRun();
                 if (run.Vertices.Count + source.VertexCount > Engine.Mesh.MaxVertices) Flush(run, texture);
                 var tint = m?.Color ?? Engine.Color.White;
-                var tiling = m?.GetVector(ShaderProperty.Tiling, new Vector4(1, 1, 0, 0)) ?? new Vector4(1, 1, 0, 0);
+                var tiling = TilingOf(m);
                 // The lit shader flips v for textures made on the CPU; render targets are bottom-up already.
                 bool flip = texture is not RenderTexture;
                 int first = run.Vertices.Count;
@@ -191,6 +191,11 @@ public static unsafe class RaylibBareLoop
     }
 
     /// <summary>A frame straight into the window, seen through the camera, depth-tested.</summary>
+    /// <summary>Raylib's own white texel, what an untextured draw samples.</summary>
+    static Texture2D DefaultTexture() => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
+
+    static Vector4 TilingOf(Engine.Material? m) => m?.GetVector(ShaderProperty.Tiling, new Vector4(1, 1, 0, 0)) ?? new Vector4(1, 1, 0, 0);
+
     static void BeginFrame(Camera camera)
     {
         RL.BeginDrawing();

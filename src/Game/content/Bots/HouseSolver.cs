@@ -371,15 +371,13 @@ public sealed class HouseSolver
             _afterThis = 1f;
             _hand.StandAndLook(outside, new Vector3(gap.X, outside.Y + 0.2f, gap.Z), ControlKeys.Soltar);
         }
-        else if (Flat(drone.Drone.Transform.Position - gap) < DroneDropFrom + 0.6f)
+        else if (SolverHand.Flat(drone.Drone.Transform.Position - gap) < DroneDropFrom + 0.6f)
         {
             _droneFor = 0;
             Go(drone.Drone, "5: the drone driven through the gap", outside, key: ControlKeys.Manejar);
         }
         else Fetch(drone.Drone, "5: the drone");
     }
-
-    static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
 
     /// <summary>Still to be had: lying about, or hidden in its spot; not spent (a battery gone into the lever).</summary>
     static bool Available(IT_Recogible item)

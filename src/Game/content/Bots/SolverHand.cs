@@ -207,7 +207,8 @@ public sealed class SolverHand
         return Busy ? Outcome.Busy : Outcome.Failed;
     }
 
-    static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
+    /// <summary>Length along the floor, height left out.</summary>
+    internal static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
 
     void Done()
     {

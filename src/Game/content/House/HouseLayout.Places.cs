@@ -210,7 +210,7 @@ public static partial class HouseLayout
     static void AddDerivedPlaces(HousePlan plan)
     {
         var spotsPerRoom = new Dictionary<string, int>();
-        var open = OpenRooms(plan);
+        var open = plan.ReachableBeforeAnyLock(plan.Place("InicioJugador").Room);
         foreach (var piece in plan.Furniture)
         {
             var room = plan.Room(piece.Room);
@@ -294,26 +294,6 @@ public static partial class HouseLayout
     /// </summary>
     static bool Reachable(HashSet<string> open, HouseFurniture piece, FurnitureSpot spot)
         => open.Contains(piece.Room) && (spot.Opening >= 0 || piece.Elevation + spot.Position.Y <= HighestOpenSpot);
-
-    /// <summary>The rooms the player walks into from the start: through archways and hinged doors, and up the ladder.</summary>
-    static HashSet<string> OpenRooms(HousePlan plan)
-    {
-        var open = new HashSet<string> { plan.Place("InicioJugador").Room };
-        var next = new Queue<string>(open);
-        while (next.Count > 0)
-        {
-            var room = next.Dequeue();
-            foreach (var door in plan.Doors)
-            {
-                if (door.Kind is not (DoorKind.Abertura or DoorKind.Bisagra) || door.RoomB == null) continue;
-                var other = door.RoomA == room ? door.RoomB : door.RoomB == room ? door.RoomA : null;
-                if (other != null && open.Add(other)) next.Enqueue(other);
-            }
-            foreach (var ladder in plan.Ladders)
-                if (ladder.BottomRoom == room && open.Add(ladder.TopRoom)) next.Enqueue(ladder.TopRoom);
-        }
-        return open;
-    }
 
     static void DuctMouth(HousePlan plan, HouseDuct duct, string end, string room, Vector3 mouth, float facing)
     {
